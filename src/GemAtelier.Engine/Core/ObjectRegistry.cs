@@ -1,0 +1,357 @@
+using System.Numerics;
+using System.Reflection;
+using GemAtelier.Engine.Overlay;
+using GemAtelier.Engine.Physics;
+using GemAtelier.Engine.Scenes;
+using GemAtelier.Engine.Ui;
+
+namespace GemAtelier.Engine.Core;
+
+/// <summary>
+/// Owns the lifecycle of scene objects and components: hook calls on add, activation and enable,
+/// the start queue, deferred and immediate destroys, copies from templates, and the live sets the
+/// frame loop walks.
+/// </summary>
+public sealed class ObjectRegistry
+{
+    private readonly GameEngine _engine;
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<Component> _startBuffer = new();
+    private readonly List<SceneObject> _pendingDestroys = new();
+    private readonly Dictionary<Type, FieldInfo[]> _referenceFields = new();
+    private int _suspendDepth;
+
+    internal ObjectRegistry(GameEngine engine)
+    {
+        _engine = engine;
+    }
+
+    public LiveSet<IFrame> Frames { get; } = new();
+
+    public LiveSet<IOverlayDrawer> OverlayDrawers { get; } = new();
+
+    public LiveSet<BoxCollider2D> Colliders { get; } = new();
+
+    public LiveSet<UiButton> Buttons { get; } = new();
+
+    internal bool HooksSuspended => _suspendDepth > 0;
+
+    /// <summary>Hooks wait until <see cref="ResumeHooks"/> (scene building, copying).</summary>
+    internal void SuspendHooks() => _suspendDepth++;
+
+    internal void ResumeHooks() => _suspendDepth--;
+
+    internal void ComponentAdded(Component component)
+    {
+        if (!HooksSuspended)
+            UpdateLive(component);
+    }
+
+    internal void EnabledChanged(Component component)
+    {
+        if (!HooksSuspended)
+            UpdateLive(component);
+    }
+
+    internal void ActivationChanged(SceneObject obj, bool wasActive)
+    {
+        if (HooksSuspended || obj.IsDestroyed)
+            return;
+        if (wasActive != obj.ActiveInHierarchy)
+            RefreshSubtree(obj);
+    }
+
+    /// <summary>Runs the hooks a subtree is owed (after a scene build or a copy).</summary>
+    internal void RefreshSubtree(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        // Index loops: hooks may add components or children while we walk.
+        for (int i = 0; i < obj.Components.Count; i++)
+            UpdateLive(obj.Components[i]);
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+            RefreshSubtree(obj.Transform.GetChild(i).SceneObject);
+    }
+
+    private void UpdateLive(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        SceneObject obj = c.SceneObject;
+        bool active = obj.ActiveInHierarchy;
+        if (active && !c.Created)
+        {
+            c.Created = true;
+            c.RunCreated();
+            if (c.IsDestroyed || obj.IsDestroyed)
+                return;
+            active = obj.ActiveInHierarchy;
+        }
+
+        bool shouldLive = active && c.Enabled && c.Created;
+        if (shouldLive && !c.Live)
+        {
+            c.Live = true;
+            Register(c);
+            if (!c.Started && !c.StartQueued)
+            {
+                c.StartQueued = true;
+                _pendingStarts.Add(c);
+            }
+
+            c.RunEnabled();
+        }
+        else if (!shouldLive && c.Live)
+        {
+            c.Live = false;
+            Unregister(c);
+            c.RunDisabled();
+        }
+    }
+
+    private void Register(Component c)
+    {
+        if (c is IFrame f)
+            Frames.Add(f);
+        if (c is IOverlayDrawer d)
+            OverlayDrawers.Add(d);
+        if (c is BoxCollider2D b)
+            Colliders.Add(b);
+        if (c is UiButton u)
+            Buttons.Add(u);
+    }
+
+    private void Unregister(Component c)
+    {
+        if (c is IFrame f)
+            Frames.Remove(f);
+        if (c is IOverlayDrawer d)
+            OverlayDrawers.Remove(d);
+        if (c is BoxCollider2D b)
+            Colliders.Remove(b);
+        if (c is UiButton u)
+            Buttons.Remove(u);
+    }
+
+    /// <summary>Frame step: start hooks of components enabled since the last frame.</summary>
+    internal void RunPendingStarts()
+    {
+        if (_pendingStarts.Count == 0)
+            return;
+        _startBuffer.Clear();
+        _startBuffer.AddRange(_pendingStarts);
+        _pendingStarts.Clear();
+        foreach (Component c in _startBuffer)
+        {
+            c.StartQueued = false;
+            if (c.IsDestroyed || c.Started)
+                continue;
+            if (!c.Live)
+                continue; // queued again when it is next enabled
+            c.Started = true;
+            c.RunStarted();
+        }
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        if (c.Live)
+        {
+            c.Live = false;
+            Unregister(c);
+            c.RunDisabled();
+        }
+
+        c.IsDestroyed = true;
+        if (c.Created)
+            c.RunDestroyed();
+        _engine.Scheduler.CancelOwner(c);
+    }
+
+    internal void DestroyLater(SceneObject obj)
+    {
+        if (!obj.IsDestroyed && !_pendingDestroys.Contains(obj))
+            _pendingDestroys.Add(obj);
+    }
+
+    internal void FlushDeferredDestroys()
+    {
+        // A destroyed hook may ask for more destroys: loop until the list stays empty.
+        while (_pendingDestroys.Count > 0)
+        {
+            SceneObject obj = _pendingDestroys[0];
+            _pendingDestroys.RemoveAt(0);
+            DestroyNow(obj);
+        }
+    }
+
+    internal void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
+            DestroyNow(obj.Transform.GetChild(i).SceneObject);
+
+        for (int i = obj.Components.Count - 1; i >= 0; i--)
+            DestroyComponent(obj.Components[i]);
+        obj.IsDestroyed = true;
+
+        Transform? parent = obj.Transform.Parent;
+        if (parent is not null)
+        {
+            parent.RemoveChildForDestroy(obj.Transform);
+            obj.Transform.ClearParentForDestroy();
+        }
+        else
+        {
+            obj.Scene.RemoveRoot(obj);
+        }
+
+        _engine.Tweens.ForgetObject(obj);
+        _engine.HashTweens.ForgetObject(obj);
+    }
+
+    internal void Reparent(SceneObject obj, SceneObject? oldParent, SceneObject? newParent)
+    {
+        if (oldParent is null)
+            obj.Scene.RemoveRoot(obj);
+        if (newParent is null)
+        {
+            obj.Scene.AddRoot(obj);
+        }
+        else if (newParent.Scene != obj.Scene)
+        {
+            SetSceneRecursive(obj, newParent.Scene);
+        }
+    }
+
+    internal int RootIndex(SceneObject obj) => obj.Scene.IndexOfRoot(obj);
+
+    internal static void SetSceneRecursive(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        foreach (Transform child in obj.Transform.Children)
+            SetSceneRecursive(child.SceneObject, scene);
+    }
+
+    /// <summary>
+    /// Copies a template's whole subtree and components into the current scene; fields that refer to
+    /// objects, transforms or components inside the template are pointed at their copies.
+    /// </summary>
+    internal SceneObject Copy(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copiedComponents = new List<(Component Original, Component Copy)>();
+        SuspendHooks();
+        SceneObject root;
+        try
+        {
+            root = CopyNode(template, parent, map, copiedComponents);
+            root.Transform.LocalScale = template.Transform.LocalScale;
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+            foreach ((Component original, Component copy) in copiedComponents)
+            {
+                RemapFields(copy, map);
+                copy.RunCopied(original);
+            }
+        }
+        finally
+        {
+            ResumeHooks();
+        }
+
+        RefreshSubtree(root);
+        return root;
+    }
+
+    private SceneObject CopyNode(SceneObject source, SceneObject? parent, Dictionary<object, object> map,
+        List<(Component, Component)> copied)
+    {
+        SceneObject copy = _engine.CreateObject(source.Name, parent);
+        copy.Tag = source.Tag;
+        copy.SetActiveSelfSilently(source.ActiveSelf);
+        copy.Transform.CopyLocalPose(source.Transform);
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (Component c in source.Components)
+        {
+            if (c.IsDestroyed)
+                continue;
+            Component clone = c.CloneForCopy();
+            clone.SceneObject = null!;
+            copy.AddComponent(clone);
+            map[c] = clone;
+            copied.Add((c, clone));
+        }
+
+        foreach (Transform child in source.Transform.Children)
+            CopyNode(child.SceneObject, copy, map, copied);
+        return copy;
+    }
+
+    private void RemapFields(Component copy, Dictionary<object, object> map)
+    {
+        foreach (FieldInfo field in ReferenceFieldsOf(copy.GetType()))
+        {
+            object? value = field.GetValue(copy);
+            if (value is null)
+                continue;
+            if (value is SceneObject or Transform or Component)
+            {
+                if (map.TryGetValue(value, out object? mapped))
+                    field.SetValue(copy, mapped);
+            }
+            else if (value is System.Collections.IList list && field.FieldType.IsGenericType)
+            {
+                // Lists are per copy: never share a template's list.
+                var fresh = (System.Collections.IList)Activator.CreateInstance(field.FieldType)!;
+                foreach (object? item in list)
+                    fresh.Add(item is not null && map.TryGetValue(item, out object? m) ? m : item);
+                field.SetValue(copy, fresh);
+            }
+            else if (value is Array array)
+            {
+                var fresh = (Array)array.Clone();
+                for (int i = 0; i < fresh.Length; i++)
+                {
+                    object? item = fresh.GetValue(i);
+                    if (item is not null && map.TryGetValue(item, out object? m))
+                        fresh.SetValue(m, i);
+                }
+
+                field.SetValue(copy, fresh);
+            }
+        }
+    }
+
+    private FieldInfo[] ReferenceFieldsOf(Type type)
+    {
+        if (_referenceFields.TryGetValue(type, out FieldInfo[]? cached))
+            return cached;
+        var fields = new List<FieldInfo>();
+        for (Type? t = type; t is not null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                Type ft = f.FieldType;
+                if (ft.IsValueType || ft == typeof(string) || f.IsInitOnly && !IsCollection(ft))
+                    continue;
+                if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Transform).IsAssignableFrom(ft)
+                    || typeof(Component).IsAssignableFrom(ft) || IsCollection(ft) || ft == typeof(object))
+                {
+                    fields.Add(f);
+                }
+            }
+        }
+
+        FieldInfo[] result = fields.ToArray();
+        _referenceFields[type] = result;
+        return result;
+    }
+
+    private static bool IsCollection(Type t) =>
+        t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
+}

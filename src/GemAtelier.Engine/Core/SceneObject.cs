@@ -1,0 +1,145 @@
+using System.Numerics;
+using GemAtelier.Engine.Scenes;
+
+namespace GemAtelier.Engine.Core;
+
+/// <summary>A named object of a scene: a transform, ordered children and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal SceneObject(GameEngine engine, string name, Scene scene)
+    {
+        Engine = engine;
+        Name = name;
+        Scene = scene;
+        Transform = new Transform(this);
+    }
+
+    public GameEngine Engine { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    public Transform Transform { get; }
+
+    /// <summary>The scene the object belongs to; <see cref="Scene.IsKeptScene"/> for objects kept across loads.</summary>
+    public Scene Scene { get; internal set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (SceneObject? o = this; o is not null; o = o.Transform.Parent?.SceneObject)
+            {
+                if (!o._activeSelf)
+                    return false;
+            }
+
+            return !IsDestroyed;
+        }
+    }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public SceneObject? Parent => Transform.Parent?.SceneObject;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed)
+            return;
+        bool was = ActiveInHierarchy;
+        _activeSelf = active;
+        Engine.Objects.ActivationChanged(this, was);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.SceneObject is not null)
+            throw new InvalidOperationException("A component can belong to one scene object only.");
+        component.SceneObject = this;
+        _components.Add(component);
+        Engine.Objects.ComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+                return t;
+        }
+
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        T? own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.SceneObject.GetComponentInChildren<T>();
+            if (found is not null)
+                return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>Removes a component at once: disabled and destroyed hooks run now.</summary>
+    public void RemoveComponent(Component component)
+    {
+        if (component.SceneObject != this || component.IsDestroyed)
+            return;
+        Engine.Objects.DestroyComponent(component);
+        _components.Remove(component);
+    }
+
+    public bool RemoveComponent<T>() where T : Component
+    {
+        T? c = GetComponent<T>();
+        if (c is null)
+            return false;
+        RemoveComponent(c);
+        return true;
+    }
+
+    /// <summary>Finds a direct or deeper child by exact name, active or not.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (Transform child in Transform.Children)
+        {
+            if (child.SceneObject.Name == name)
+                return child.SceneObject;
+            SceneObject? deeper = child.SceneObject.FindChild(name);
+            if (deeper is not null)
+                return deeper;
+        }
+
+        return null;
+    }
+
+    public SceneObject AddChild(string name, Vector3 localPosition = default)
+    {
+        SceneObject child = Engine.CreateObject(name, this);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    public override string ToString() => Name;
+
+    internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
+
+    internal void RemoveComponentEntry(Component component) => _components.Remove(component);
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using System.Threading;
+
+namespace GemAtelier.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of a scene object, relative to its parent. World values are derived
+/// and cached; a change anywhere up the chain is noticed through the parent's stamp.
+/// </summary>
+public sealed class Transform
+{
+    private static long s_stampSource;
+
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
+
+    private int _localVersion;
+    private int _cachedLocalVersion = -1;
+    private long _cachedParentStamp = -1;
+    private Transform? _cachedParent;
+    private long _worldStamp;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+
+    internal Transform(SceneObject owner)
+    {
+        SceneObject = owner;
+    }
+
+    public SceneObject SceneObject { get; }
+
+    public Transform? Parent => _parent;
+
+    public IReadOnlyList<Transform> Children => _children;
+
+    public int ChildCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; _localVersion++; }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); _localVersion++; }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; _localVersion++; }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Euler.FromQuaternion(_localRotation);
+        set => LocalRotation = Euler.ToQuaternion(value);
+    }
+
+    public Matrix4x4 WorldMatrix
+    {
+        get { EnsureWorld(); return _world; }
+    }
+
+    public Vector3 Position
+    {
+        get { EnsureWorld(); return _world.Translation; }
+        set
+        {
+            if (_parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+
+            Matrix4x4.Invert(_parent.WorldMatrix, out Matrix4x4 inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get { EnsureWorld(); return _worldRotation; }
+        set
+        {
+            LocalRotation = _parent is null
+                ? value
+                : Quaternion.Inverse(_parent.Rotation) * value;
+        }
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Euler.FromQuaternion(Rotation);
+        set => Rotation = Euler.ToQuaternion(value);
+    }
+
+    /// <summary>The scale of the whole chain, ignoring rotation (enough for 2D sizes).</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Vector3 s = _localScale;
+            for (Transform? p = _parent; p is not null; p = p._parent)
+                s *= p._localScale;
+            return s;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(WorldMatrix, out Matrix4x4 inverse);
+        return Vector3.Transform(world, inverse);
+    }
+
+    /// <summary>Changes the parent; with <paramref name="keepWorldPose"/> the object stays where it is on screen.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPose = true)
+    {
+        if (parent == _parent)
+            return;
+        for (Transform? p = parent; p is not null; p = p._parent)
+        {
+            if (p == this)
+                throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own subtree.");
+        }
+
+        Vector3 worldPos = Position;
+        Quaternion worldRot = Rotation;
+        Vector3 worldScale = LossyScale;
+
+        bool wasActive = SceneObject.ActiveInHierarchy;
+        SceneObject.Engine.Objects.Reparent(SceneObject, _parent?.SceneObject, parent?.SceneObject);
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+        _localVersion++;
+
+        if (keepWorldPose)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(
+                SafeDivide(worldScale.X, parentScale.X),
+                SafeDivide(worldScale.Y, parentScale.Y),
+                SafeDivide(worldScale.Z, parentScale.Z));
+        }
+
+        SceneObject.Engine.Objects.ActivationChanged(SceneObject, wasActive);
+    }
+
+    /// <summary>Moves the object to the top level of its scene, keeping its world pose.</summary>
+    public void DetachToRoot() => SetParent(null, true);
+
+    public int SiblingIndex => _parent is null ? SceneObject.Engine.Objects.RootIndex(SceneObject) : _parent._children.IndexOf(this);
+
+    public Transform? FindChild(string name)
+    {
+        foreach (Transform child in _children)
+        {
+            if (child.SceneObject.Name == name)
+                return child;
+        }
+
+        return null;
+    }
+
+    internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
+
+    internal void ClearParentForDestroy() => _parent = null;
+
+    internal void AttachCopy(Transform child)
+    {
+        child._parent = this;
+        _children.Add(child);
+        child._localVersion++;
+    }
+
+    internal void CopyLocalPose(Transform from)
+    {
+        _localPosition = from._localPosition;
+        _localRotation = from._localRotation;
+        _localScale = from._localScale;
+        _localVersion++;
+    }
+
+    private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    private void EnsureWorld()
+    {
+        long parentStamp = 0;
+        if (_parent is not null)
+        {
+            _parent.EnsureWorld();
+            parentStamp = _parent._worldStamp;
+        }
+
+        if (_cachedLocalVersion == _localVersion && _cachedParentStamp == parentStamp && _cachedParent == _parent)
+            return;
+
+        Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
+            * Matrix4x4.CreateFromQuaternion(_localRotation)
+            * Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent is null)
+        {
+            _world = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _world = local * _parent._world;
+            _worldRotation = Quaternion.Normalize(_parent._worldRotation * _localRotation);
+        }
+
+        _cachedLocalVersion = _localVersion;
+        _cachedParentStamp = parentStamp;
+        _cachedParent = _parent;
+        _worldStamp = Interlocked.Increment(ref s_stampSource);
+    }
+}

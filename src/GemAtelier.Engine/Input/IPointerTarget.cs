@@ -1,0 +1,14 @@
+namespace GemAtelier.Engine.Input;
+
+/// <summary>
+/// A component on an object with a 2D collider that hears the pointer: down on the topmost collider
+/// under it, a drag call every frame while held (moving or not), then up.
+/// </summary>
+public interface IPointerTarget
+{
+    void PointerDown();
+
+    void PointerDrag();
+
+    void PointerUp();
+}

@@ -1,0 +1,8 @@
+namespace GemAtelier.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

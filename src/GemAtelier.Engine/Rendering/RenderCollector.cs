@@ -1,0 +1,95 @@
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Scenes;
+using GemAtelier.Engine.Ui;
+
+namespace GemAtelier.Engine.Rendering;
+
+/// <summary>
+/// Gathers what the host draws, as data: world renderers in draw order and UI graphics in canvas
+/// order. Lists are reused between frames.
+/// </summary>
+public sealed class RenderCollector
+{
+    private static readonly Comparison<DrawItem> s_order = (a, b) =>
+    {
+        int c = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (c != 0)
+            return c;
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : a.HierarchyIndex.CompareTo(b.HierarchyIndex);
+    };
+
+    private readonly GameEngine _engine;
+    private readonly List<DrawItem> _world = new();
+    private readonly List<UiGraphic> _ui = new();
+    private readonly List<UiCanvas> _canvases = new();
+    private int _index;
+
+    internal RenderCollector(GameEngine engine)
+    {
+        _engine = engine;
+    }
+
+    public IReadOnlyList<DrawItem> World => _world;
+
+    /// <summary>UI graphics, back to front.</summary>
+    public IReadOnlyList<UiGraphic> Ui => _ui;
+
+    public void Collect()
+    {
+        _world.Clear();
+        _ui.Clear();
+        _canvases.Clear();
+        _index = 0;
+        SceneLoader scenes = _engine.Scenes;
+        Walk(scenes.Active);
+        Walk(scenes.Kept);
+        _world.Sort(s_order);
+        _canvases.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        foreach (UiCanvas canvas in _canvases)
+            WalkUi(canvas.SceneObject);
+    }
+
+    private void Walk(Scene scene)
+    {
+        for (int i = 0; i < scene.Roots.Count; i++)
+            WalkWorld(scene.Roots[i]);
+    }
+
+    private void WalkWorld(SceneObject obj)
+    {
+        if (!obj.ActiveSelf)
+            return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c is UiCanvas canvas && c.IsLive)
+            {
+                _canvases.Add(canvas);
+                return;
+            }
+
+            if (c is Renderer r && c.IsLive)
+                _world.Add(new DrawItem(r, r.SortingOrder, obj.Transform.Position.Z, _index++));
+        }
+
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+            WalkWorld(obj.Transform.GetChild(i).SceneObject);
+    }
+
+    private void WalkUi(SceneObject obj)
+    {
+        if (!obj.ActiveSelf)
+            return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiGraphic g && g.IsLive)
+                _ui.Add(g);
+        }
+
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+            WalkUi(obj.Transform.GetChild(i).SceneObject);
+    }
+}

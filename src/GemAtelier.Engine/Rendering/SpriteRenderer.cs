@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace GemAtelier.Engine.Rendering;
+
+/// <summary>Draws a sprite at its object's transform. Hiding it (Enabled = false) keeps the object active.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Vector2 _size;
+
+    public Sprite? Sprite { get; set; }
+
+    public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
+
+    public bool FlipX { get; set; }
+
+    /// <summary>Drawn size in local units: the sprite's own size unless resizable.</summary>
+    public Vector2 Size
+    {
+        get => DrawMode == SpriteDrawMode.Resizable ? _size : Sprite?.WorldSize ?? Vector2.Zero;
+        set => _size = value;
+    }
+}

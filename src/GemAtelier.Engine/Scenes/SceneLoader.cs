@@ -1,0 +1,120 @@
+using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Core;
+
+namespace GemAtelier.Engine.Scenes;
+
+/// <summary>
+/// Loads scenes by name at the end of the frame: many requests in a frame make one load (the last name
+/// wins). An empty or unknown name is logged once and the current scene stays.
+/// </summary>
+public sealed class SceneLoader
+{
+    private readonly GameEngine _engine;
+    private string? _requested;
+    private string? _lastRejected;
+
+    internal SceneLoader(GameEngine engine, SceneCatalogue catalogue)
+    {
+        _engine = engine;
+        Catalogue = catalogue;
+        Active = new Scene("");
+        Kept = new Scene("(kept)", isKeptScene: true);
+    }
+
+    /// <summary>Raised after a load, before the new scene's creation hooks run.</summary>
+    public event Action<Scene, LoadMode>? SceneLoaded;
+
+    public SceneCatalogue Catalogue { get; }
+
+    public Scene Active { get; private set; }
+
+    public Scene Kept { get; }
+
+    public string ActiveSceneName => Active.Name;
+
+    public bool LoadPending => _requested is not null;
+
+    /// <summary>Number of loads carried out so far.</summary>
+    public int LoadCount { get; private set; }
+
+    /// <summary>Asks for <paramref name="name"/> to replace the current scene at the end of this frame.</summary>
+    public void Load(string? name, LoadMode mode = LoadMode.Single)
+    {
+        _ = mode;
+        if (string.IsNullOrEmpty(name) || !Catalogue.Contains(name))
+        {
+            if (name != _lastRejected)
+            {
+                _engine.Log.Error($"Scene '{name}' couldn't be loaded: it is not in the scene catalogue.");
+                _lastRejected = name;
+            }
+
+            return;
+        }
+
+        _requested = name;
+    }
+
+    /// <summary>Marks a top-level object to survive the next scene loads.</summary>
+    public void Keep(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.Scene.IsKeptScene)
+            return;
+        if (obj.Parent is not null)
+        {
+            _engine.Log.Warning($"'{obj.Name}' is not a top-level object and cannot be kept across loads.");
+            return;
+        }
+
+        obj.Scene.RemoveRoot(obj);
+        ObjectRegistry.SetSceneRecursive(obj, Kept);
+        Kept.AddRoot(obj);
+    }
+
+    /// <summary>Replaces the scene at once (start-up, tests).</summary>
+    internal void LoadNow(string name)
+    {
+        Action<GameEngine>? build = Catalogue.Find(name);
+        if (build is null)
+        {
+            _engine.Log.Error($"Scene '{name}' couldn't be loaded: it is not in the scene catalogue.");
+            return;
+        }
+
+        _requested = null;
+        _lastRejected = null;
+        Scene old = Active;
+        for (int i = old.Roots.Count - 1; i >= 0; i--)
+            _engine.Objects.DestroyNow(old.Roots[i]);
+
+        var scene = new Scene(name);
+        Active = scene;
+        _engine.Objects.SuspendHooks();
+        try
+        {
+            build(_engine);
+        }
+        catch (Exception ex)
+        {
+            _engine.Log.Error($"Scene '{name}' failed to build: {ex.Message}");
+        }
+        finally
+        {
+            _engine.Objects.ResumeHooks();
+        }
+
+        LoadCount++;
+        _engine.Trace.Record(TraceKind.SceneLoaded, name);
+        SceneLoaded?.Invoke(scene, LoadMode.Single);
+        for (int i = 0; i < scene.Roots.Count; i++)
+            _engine.Objects.RefreshSubtree(scene.Roots[i]);
+    }
+
+    internal void ApplyPending()
+    {
+        if (_requested is null)
+            return;
+        string name = _requested;
+        LoadNow(name);
+    }
+}

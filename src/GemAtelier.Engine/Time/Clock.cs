@@ -1,0 +1,47 @@
+namespace GemAtelier.Engine.Time;
+
+/// <summary>
+/// The fixed-step clock: every frame advances real time by one frame and game time by one frame times
+/// the time scale (0 freezes scaled time).
+/// </summary>
+public sealed class Clock
+{
+    private float _timeScale = 1f;
+
+    internal Clock(float frameSeconds)
+    {
+        FrameSeconds = frameSeconds;
+    }
+
+    public float FrameSeconds { get; }
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f ? 0f : value;
+    }
+
+    /// <summary>Scaled seconds of the current frame.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Unscaled seconds of the current frame.</summary>
+    public float RealDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since start, at the start of the current frame.</summary>
+    public double Time { get; private set; }
+
+    /// <summary>Unscaled seconds since start.</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>Number of the current frame; 0 before the first.</summary>
+    public long Frame { get; private set; }
+
+    internal void Advance()
+    {
+        Frame++;
+        RealDeltaTime = FrameSeconds;
+        DeltaTime = FrameSeconds * _timeScale;
+        Time += DeltaTime;
+        RealTime += RealDeltaTime;
+    }
+}

@@ -1,0 +1,171 @@
+using GemAtelier.Engine.Core;
+
+namespace GemAtelier.Engine.Time;
+
+/// <summary>
+/// Delayed invocations and routines. Both run in the frame step after the every-frame hooks (routines
+/// waiting for the end of the frame run at the end of the frame) and end with their owner.
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly GameEngine _engine;
+    private readonly List<DelayedCall> _calls = new();
+    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _routineBuffer = new();
+
+    internal Scheduler(GameEngine engine)
+    {
+        _engine = engine;
+    }
+
+    public int PendingCalls => _calls.Count;
+
+    public int RunningRoutines => _routines.Count;
+
+    public void Invoke(Component owner, Action operation, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(operation);
+        _calls.Add(new DelayedCall(owner, operation, _engine.Clock.Time + Math.Max(0f, seconds), _seq++));
+    }
+
+    private long _seq;
+
+    public bool IsInvoking(Component owner, Action operation)
+    {
+        foreach (DelayedCall c in _calls)
+        {
+            if (c.Owner == owner && c.Operation.Equals(operation))
+                return true;
+        }
+
+        return false;
+    }
+
+    public void CancelInvoke(Component owner) => _calls.RemoveAll(c => c.Owner == owner);
+
+    public Routine StartRoutine(Component owner, IEnumerable<Wait> steps)
+    {
+        var routine = new Routine(owner, steps.GetEnumerator());
+        Advance(routine);
+        if (!routine.Finished)
+            _routines.Add(routine);
+        return routine;
+    }
+
+    public void StopRoutine(Routine routine)
+    {
+        routine.Finished = true;
+        _routines.Remove(routine);
+    }
+
+    internal void CancelOwner(Component owner)
+    {
+        if (_calls.Count > 0)
+            _calls.RemoveAll(c => c.Owner == owner);
+        for (int i = _routines.Count - 1; i >= 0; i--)
+        {
+            if (_routines[i].Owner == owner)
+            {
+                _routines[i].Finished = true;
+                _routines.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Frame step: due invocations (in the order they fall due), then routines.</summary>
+    internal void Update()
+    {
+        double now = _engine.Clock.Time;
+        while (true)
+        {
+            int due = -1;
+            for (int i = 0; i < _calls.Count; i++)
+            {
+                DelayedCall c = _calls[i];
+                if (c.DueAt <= now + 1e-9 && (due < 0 || c.DueAt < _calls[due].DueAt
+                    || (c.DueAt == _calls[due].DueAt && c.Seq < _calls[due].Seq)))
+                {
+                    due = i;
+                }
+            }
+
+            if (due < 0)
+                break;
+            DelayedCall call = _calls[due];
+            _calls.RemoveAt(due);
+            if (!call.Owner.IsDestroyed)
+                call.Operation();
+        }
+
+        RunRoutines(endOfFrame: false);
+    }
+
+    /// <summary>End of frame: routines that waited for it.</summary>
+    internal void UpdateEndOfFrame() => RunRoutines(endOfFrame: true);
+
+    private void RunRoutines(bool endOfFrame)
+    {
+        if (_routines.Count == 0)
+            return;
+        _routineBuffer.Clear();
+        _routineBuffer.AddRange(_routines);
+        foreach (Routine r in _routineBuffer)
+        {
+            if (r.Finished)
+                continue;
+            if (r.Owner.IsDestroyed)
+            {
+                StopRoutine(r);
+                continue;
+            }
+
+            if (IsReady(r, endOfFrame))
+            {
+                Advance(r);
+                if (r.Finished)
+                    _routines.Remove(r);
+            }
+        }
+    }
+
+    private bool IsReady(Routine r, bool endOfFrame)
+    {
+        Clock clock = _engine.Clock;
+        return r.Current.Kind switch
+        {
+            WaitKind.EndOfFrame => endOfFrame,
+            WaitKind.NextFrame => !endOfFrame && clock.Frame >= r.ResumeFrame,
+            WaitKind.ScaledSeconds => !endOfFrame && clock.Time + 1e-9 >= r.ResumeAt,
+            WaitKind.RealSeconds => !endOfFrame && clock.RealTime + 1e-9 >= r.ResumeAt,
+            _ => false,
+        };
+    }
+
+    private void Advance(Routine r)
+    {
+        bool more;
+        try
+        {
+            more = r.Steps.MoveNext();
+        }
+        catch
+        {
+            r.Finished = true;
+            throw;
+        }
+
+        if (!more)
+        {
+            r.Finished = true;
+            return;
+        }
+
+        Wait w = r.Steps.Current;
+        Clock clock = _engine.Clock;
+        r.Current = w;
+        r.ResumeFrame = clock.Frame + 1;
+        r.ResumeAt = w.Kind == WaitKind.RealSeconds ? clock.RealTime + w.Duration : clock.Time + w.Duration;
+    }
+
+    private readonly record struct DelayedCall(Component Owner, Action Operation, double DueAt, long Seq);
+}

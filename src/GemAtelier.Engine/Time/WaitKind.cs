@@ -1,0 +1,9 @@
+namespace GemAtelier.Engine.Time;
+
+public enum WaitKind
+{
+    ScaledSeconds,
+    RealSeconds,
+    EndOfFrame,
+    NextFrame,
+}

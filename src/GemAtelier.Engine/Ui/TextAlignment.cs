@@ -1,0 +1,8 @@
+namespace GemAtelier.Engine.Ui;
+
+public enum TextAlignment
+{
+    Center,
+    Left,
+    Right,
+}

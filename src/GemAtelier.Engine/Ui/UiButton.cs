@@ -1,0 +1,64 @@
+using GemAtelier.Engine.Core;
+
+namespace GemAtelier.Engine.Ui;
+
+/// <summary>
+/// A button control on a UI graphic of its object. A press goes to the topmost graphic under the
+/// pointer; the click fires on release over the same button. Disabled or non-interactable buttons
+/// neither press nor click (but still block what lies behind them).
+/// </summary>
+public sealed class UiButton : Component
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Called when the pointer goes down on the button.</summary>
+    public List<ButtonBinding> OnPress { get; } = new();
+
+    /// <summary>Called when the pointer is released over the button it went down on.</summary>
+    public List<ButtonBinding> OnClick { get; } = new();
+
+    /// <summary>For feedback components (bounce, sound): raised on every press.</summary>
+    public event Action<UiButton>? Pressed;
+
+    public event Action<UiButton>? Clicked;
+
+    public bool IsHeld { get; internal set; }
+
+    public bool Accepts => IsLive && Interactable;
+
+    public UiButton Bind(Action operation)
+    {
+        OnClick.Add(ButtonBinding.Of(operation));
+        return this;
+    }
+
+    public UiButton Bind(Action<int> operation, int argument)
+    {
+        OnClick.Add(ButtonBinding.Of(operation, argument));
+        return this;
+    }
+
+    internal void RaisePress()
+    {
+        IsHeld = true;
+        Pressed?.Invoke(this);
+        foreach (ButtonBinding b in OnPress.ToArray())
+            b.Invoke();
+    }
+
+    internal void RaiseClick()
+    {
+        Engine.Trace.Record(Automation.TraceKind.ButtonClicked, Name);
+        Clicked?.Invoke(this);
+        foreach (ButtonBinding b in OnClick.ToArray())
+            b.Invoke();
+    }
+
+    protected override void OnCopied(Component original)
+    {
+        Pressed = null;
+        Clicked = null;
+    }
+
+    protected override void OnDisabled() => IsHeld = false;
+}

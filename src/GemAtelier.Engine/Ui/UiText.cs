@@ -1,0 +1,21 @@
+namespace GemAtelier.Engine.Ui;
+
+/// <summary>Text on the UI canvas in the game's rounded font; font size in canvas units.</summary>
+public sealed class UiText : UiGraphic
+{
+    public UiText()
+    {
+        RaycastTarget = false;
+    }
+
+    public string Text { get; set; } = "";
+
+    public float FontSize { get; set; } = 40f;
+
+    public bool Bold { get; set; } = true;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Outline colour drawn around the glyphs; transparent for none.</summary>
+    public GemAtelier.Engine.Core.Color OutlineColor { get; set; } = GemAtelier.Engine.Core.Color.Clear;
+}

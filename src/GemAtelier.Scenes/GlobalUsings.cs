@@ -1,0 +1,16 @@
+global using System.Numerics;
+global using GemAtelier.Engine.Audio;
+global using GemAtelier.Engine.Core;
+global using GemAtelier.Engine.Effects;
+global using GemAtelier.Engine.HashTweening;
+global using GemAtelier.Engine.Input;
+global using GemAtelier.Engine.Overlay;
+global using GemAtelier.Engine.Painting;
+global using GemAtelier.Engine.Physics;
+global using GemAtelier.Engine.Platform;
+global using GemAtelier.Engine.Rendering;
+global using GemAtelier.Engine.Scenes;
+global using GemAtelier.Engine.Time;
+global using GemAtelier.Engine.Tweening;
+global using GemAtelier.Engine.Ui;
+global using Color = GemAtelier.Engine.Core.Color;
