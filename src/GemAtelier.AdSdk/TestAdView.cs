@@ -1,12 +1,37 @@
 namespace GemAtelier.AdSdk;
 
-/// <summary>A full-screen test ad on show: the host draws it and its close control.</summary>
+/// <summary>
+/// A full-screen test ad on show: the host draws it, its "Ad" label and, once <see cref="CloseVisible"/>,
+/// its close control. The network advances it in <see cref="SimulatedAdSdk.Tick"/>.
+/// </summary>
 public sealed class TestAdView
 {
+    private readonly SimulatedAdSdk? _network;
+
+    public TestAdView()
+    {
+    }
+
+    internal TestAdView(SimulatedAdSdk network, TestAdFormat format, string unitId, float closeAfterSeconds)
+    {
+        _network = network;
+        Format = format;
+        UnitId = unitId;
+        CloseAfterSeconds = closeAfterSeconds;
+        CloseVisible = closeAfterSeconds <= 0f;
+    }
+
     public TestAdFormat Format { get; init; }
+
+    public string UnitId { get; init; } = "";
 
     /// <summary>The label every test ad carries.</summary>
     public string Label => "Ad";
+
+    public string Caption => Format == TestAdFormat.Rewarded ? "Test rewarded ad" : "Test ad";
+
+    /// <summary>Seconds on screen before the close control appears (at most 5).</summary>
+    public float CloseAfterSeconds { get; init; }
 
     public float SecondsOpen { get; internal set; }
 
@@ -14,8 +39,21 @@ public sealed class TestAdView
 
     public bool Closed { get; internal set; }
 
-    public void Close()
+    /// <summary>
+    /// The user's close. Ignored (false) until the close control has appeared; closing a rewarded ad
+    /// that has been on screen that long earns its reward.
+    /// </summary>
+    public bool Close()
     {
-        Closed = true;
+        if (_network is null)
+        {
+            Closed = true;
+            return true;
+        }
+
+        return _network.CloseOpenAd(this, byUser: true);
     }
+
+    /// <summary>The user taps the ad's body: it reports leaving the app (the simulated network opens nothing).</summary>
+    public void Tap() => _network?.TapOpenAd(this);
 }

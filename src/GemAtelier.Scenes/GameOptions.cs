@@ -1,3 +1,5 @@
+using GemAtelier.Game.Ads;
+
 namespace GemAtelier.Scenes;
 
 /// <summary>How the game is put together for one run (command line, tests).</summary>
@@ -17,4 +19,17 @@ public readonly record struct GameOptions
 
     /// <summary>How the simulated ad network answers: "fill", "nofill", "fail" or "off".</summary>
     public string Ads { get; init; } = "fill";
+
+    /// <summary>
+    /// No window and no player: the simulated ad network answers on host frames (its clock advanced by
+    /// <c>SimulatedAdSdk.Tick</c>) instead of from a worker thread, so a run replays exactly, and
+    /// full-screen test ads close by themselves after <see cref="AutoCloseAdsSeconds"/> (1.5 s unless set).
+    /// </summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Full-screen test ads close by themselves after this many seconds; null leaves it to the player.</summary>
+    public float? AutoCloseAdsSeconds { get; init; }
+
+    /// <summary>Ad units, the store identifier and the store addresses.</summary>
+    public BuildSettings Publishing { get; init; } = new();
 }

@@ -1,32 +1,100 @@
 using GemAtelier.AdSdk;
+using GemAtelier.Game.Ads;
+using GemAtelier.Game.Menu;
+using GemAtelier.Scenes.Audio;
+using GemAtelier.Scenes.Builders;
 
 namespace GemAtelier.Scenes;
 
-/// <summary>Puts the game together: engine, scenes, ad network, sound bank.</summary>
+/// <summary>Puts the game together: engine, scenes, ad network, sound bank, settings.</summary>
 public static class GameSetup
 {
-    public const string FirstScene = "MainMenu";
+    public const string FirstScene = SceneNames.MainMenu;
+
+    private const float HeadlessAdSeconds = 1.5f;
 
     public static GameSession CreateSession(GameOptions options, IPlatformHost? host = null, IAudioBackend? audio = null)
     {
+        var sounds = new SoundBank();
+        audio ??= new RecordingAudioBackend(name => sounds.Find(name)?.Seconds ?? 1f);
+
         var catalogue = new SceneCatalogue();
-        catalogue.Add("MainMenu", BuildTestArt);
         var engine = new GameEngine(catalogue, options.Engine, host, audio);
+        if (options.SettingsPath is not null)
+            engine.Services.Settings = new SettingsStore(options.SettingsPath, engine.Log);
         if (options.Offline)
             engine.Services.NetworkOverride = false;
-        return new GameSession(engine, new SimulatedAdSdk(), new EmptySoundBank());
+
+        var ads = new SimulatedAdSdk(AdConfig(options, engine.Log));
+        var ctx = new SceneContext(ads, options.Publishing, sounds);
+        catalogue
+            .Add(SceneNames.MainMenu, e => MainMenuScene.Build(e, ctx))
+            .Add(SceneNames.Loading, e => LoadingScene.Build(e, ctx))
+            .Add(SceneNames.CharacterSelection, e => CharacterSelectionScene.Build(e, ctx))
+            .Add(SceneNames.JewellerySelection, e => JewellerySelectionScene.Build(e, ctx))
+            .Add(SceneNames.AdsDemo, e => AdsDemoScene.Build(e, ctx));
+
+        StartClassLevelStateAfresh();
+        return new GameSession(engine, ads, sounds);
     }
 
-    private static void BuildTestArt(GameEngine engine)
+    /// <summary>
+    /// The game's class-level fields live for the process. A new session is a new game, so they go back
+    /// to their start values; a previous session's music holder is ended so the new one can take over.
+    /// </summary>
+    public static void StartClassLevelStateAfresh()
     {
-        SceneObject bg = engine.CreateObject("Background");
-        bg.AddComponent<SpriteRenderer>().Sprite = new Sprite("menu/background", 667, 1000);
+        S0_MainMenu.PolicyOn = false;
+        S0_CharacterSelection.CharacterNO = 0;
+        S0_JewellerySelection.JewelleryNo = 0;
+        MobAdsNetwork.instance = null;
+        MobAdsNetwork.bannerView = null;
+        MobAdsNetwork.interstitial = null;
+        MobAdsNetwork.rewardedAd = null;
+        MobAdsNetwork.outputMessage = "";
+        RewardedVideo.RewardedUnitID = new BuildSettings().StandaloneRewardedId;
+        RewardedVideo.RewardedInterstitialFinal = "";
+        RewardedVideo.adUnitId = "";
+        RewardedVideo.rewardedAd = null;
+        RewardedVideo.FirstTimeFlag = false;
+        if (BgSoundController.Instance is { IsDestroyed: false } music)
+            music.Engine.DestroyNow(music.SceneObject);
     }
 
-    private sealed class EmptySoundBank : ISoundBank
+    private static SimulatedAdConfig AdConfig(GameOptions options, Log log)
     {
-        public IEnumerable<string> Names => [];
+        AdFill fill = ParseFill(options.Ads, log);
+        float? autoClose = options.AutoCloseAdsSeconds ?? (options.Headless ? HeadlessAdSeconds : null);
+        if (autoClose is float s && !(s >= 0f && float.IsFinite(s)))
+        {
+            log.Error($"Ads cannot close by themselves after {s} s; they wait for the player.");
+            autoClose = null;
+        }
 
-        public SoundClip? Find(string name) => null;
+        return new SimulatedAdConfig
+        {
+            Fill = fill,
+            NetworkReachable = !options.Offline,
+            AutoCloseSeconds = autoClose,
+            Delivery = options.Headless ? AnswerDelivery.Manual : AnswerDelivery.WorkerThread,
+        };
+    }
+
+    private static AdFill ParseFill(string? mode, Log log)
+    {
+        switch (mode?.Trim().ToLowerInvariant())
+        {
+            case null or "" or "fill":
+                return AdFill.Fill;
+            case "nofill":
+                return AdFill.NoFill;
+            case "fail":
+                return AdFill.Fail;
+            case "off":
+                return AdFill.Off;
+            default:
+                log.Error($"Ads mode '{mode}' is not one of fill, nofill, fail, off; the test ads fill.");
+                return AdFill.Fill;
+        }
     }
 }

@@ -39,7 +39,8 @@ public abstract class Component
             if (_enabled == value)
                 return;
             _enabled = value;
-            if (!IsDestroyed)
+            // A component not yet added to an object only keeps the flag; the add applies it.
+            if (!IsDestroyed && SceneObject is not null)
                 Engine.Objects.EnabledChanged(this);
         }
     }
@@ -56,6 +57,9 @@ public abstract class Component
     internal bool Live { get; set; }
 
     internal bool StartQueued { get; set; }
+
+    /// <summary>Unique per engine, in order of adding; a stable order for pairs of components.</summary>
+    internal long Serial { get; set; }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Reflection;
 using GemAtelier.Engine.Overlay;
@@ -20,6 +21,7 @@ public sealed class ObjectRegistry
     private readonly List<SceneObject> _pendingDestroys = new();
     private readonly Dictionary<Type, FieldInfo[]> _referenceFields = new();
     private int _suspendDepth;
+    private long _serial;
 
     internal ObjectRegistry(GameEngine engine)
     {
@@ -43,6 +45,7 @@ public sealed class ObjectRegistry
 
     internal void ComponentAdded(Component component)
     {
+        component.Serial = ++_serial;
         if (!HooksSuspended)
             UpdateLive(component);
     }
@@ -66,11 +69,39 @@ public sealed class ObjectRegistry
     {
         if (obj.IsDestroyed)
             return;
-        // Index loops: hooks may add components or children while we walk.
-        for (int i = 0; i < obj.Components.Count; i++)
-            UpdateLive(obj.Components[i]);
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
-            RefreshSubtree(obj.Transform.GetChild(i).SceneObject);
+        // Hooks may add, remove or re-parent while we walk: walk copies of the lists.
+        int n = obj.Components.Count;
+        if (n > 0)
+        {
+            Component[] components = ArrayPool<Component>.Shared.Rent(n);
+            try
+            {
+                for (int i = 0; i < n; i++)
+                    components[i] = obj.Components[i];
+                for (int i = 0; i < n; i++)
+                    UpdateLive(components[i]);
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(components, clearArray: true);
+            }
+        }
+
+        n = obj.Transform.ChildCount;
+        if (n == 0)
+            return;
+        SceneObject[] children = ArrayPool<SceneObject>.Shared.Rent(n);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                children[i] = obj.Transform.GetChild(i).SceneObject;
+            for (int i = 0; i < n; i++)
+                RefreshSubtree(children[i]);
+        }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(children, clearArray: true);
+        }
     }
 
     private void UpdateLive(Component c)
@@ -133,24 +164,30 @@ public sealed class ObjectRegistry
             Buttons.Remove(u);
     }
 
-    /// <summary>Frame step: start hooks of components enabled since the last frame.</summary>
+    /// <summary>
+    /// Frame step: start hooks of components enabled since the last frame. Components that start hooks
+    /// add are started in the same step, so every frame hook runs after its component's start.
+    /// </summary>
     internal void RunPendingStarts()
     {
-        if (_pendingStarts.Count == 0)
-            return;
-        _startBuffer.Clear();
-        _startBuffer.AddRange(_pendingStarts);
-        _pendingStarts.Clear();
-        foreach (Component c in _startBuffer)
+        while (_pendingStarts.Count > 0)
         {
-            c.StartQueued = false;
-            if (c.IsDestroyed || c.Started)
-                continue;
-            if (!c.Live)
-                continue; // queued again when it is next enabled
-            c.Started = true;
-            c.RunStarted();
+            _startBuffer.Clear();
+            _startBuffer.AddRange(_pendingStarts);
+            _pendingStarts.Clear();
+            foreach (Component c in _startBuffer)
+            {
+                c.StartQueued = false;
+                if (c.IsDestroyed || c.Started)
+                    continue;
+                if (!c.Live)
+                    continue; // queued again when it is next enabled
+                c.Started = true;
+                c.RunStarted();
+            }
         }
+
+        _startBuffer.Clear();
     }
 
     internal void DestroyComponent(Component c)
@@ -263,7 +300,9 @@ public sealed class ObjectRegistry
             ResumeHooks();
         }
 
-        RefreshSubtree(root);
+        // Copied while a scene is being built: the load runs the hooks with the rest of the scene.
+        if (!HooksSuspended)
+            RefreshSubtree(root);
         return root;
     }
 
@@ -299,32 +338,61 @@ public sealed class ObjectRegistry
             object? value = field.GetValue(copy);
             if (value is null)
                 continue;
-            if (value is SceneObject or Transform or Component)
-            {
-                if (map.TryGetValue(value, out object? mapped))
-                    field.SetValue(copy, mapped);
-            }
-            else if (value is System.Collections.IList list && field.FieldType.IsGenericType)
-            {
-                // Lists are per copy: never share a template's list.
-                var fresh = (System.Collections.IList)Activator.CreateInstance(field.FieldType)!;
-                foreach (object? item in list)
-                    fresh.Add(item is not null && map.TryGetValue(item, out object? m) ? m : item);
-                field.SetValue(copy, fresh);
-            }
-            else if (value is Array array)
-            {
-                var fresh = (Array)array.Clone();
-                for (int i = 0; i < fresh.Length; i++)
-                {
-                    object? item = fresh.GetValue(i);
-                    if (item is not null && map.TryGetValue(item, out object? m))
-                        fresh.SetValue(m, i);
-                }
+            object? remapped = Remap(value, field.FieldType, map);
+            if (!ReferenceEquals(remapped, value))
+                field.SetValue(copy, remapped);
+        }
+    }
 
-                field.SetValue(copy, fresh);
+    private static object? Remap(object value, Type fieldType, Dictionary<object, object> map)
+    {
+        if (value is SceneObject or Transform or Component)
+            return map.TryGetValue(value, out object? mapped) ? mapped : value;
+        if (value is Delegate d)
+            return RemapDelegate(d, map);
+        if (!IsCollection(fieldType))
+            return value;
+        if (value is Array array)
+        {
+            // Arrays and lists are per copy: never share a template's.
+            var fresh = (Array)array.Clone();
+            for (int i = 0; i < fresh.Length; i++)
+            {
+                object? item = fresh.GetValue(i);
+                if (item is not null && map.TryGetValue(item, out object? m))
+                    fresh.SetValue(m, i);
+            }
+
+            return fresh;
+        }
+
+        if (value is System.Collections.IList list)
+        {
+            var fresh = (System.Collections.IList)Activator.CreateInstance(value.GetType())!;
+            foreach (object? item in list)
+                fresh.Add(item is not null && map.TryGetValue(item, out object? m) ? m : item);
+            return fresh;
+        }
+
+        return value;
+    }
+
+    /// <summary>A callback bound to a component inside the template is bound to its copy instead.</summary>
+    private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        Delegate[] parts = d.GetInvocationList();
+        bool changed = false;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            Delegate part = parts[i];
+            if (part.Target is not null && map.TryGetValue(part.Target, out object? target))
+            {
+                parts[i] = Delegate.CreateDelegate(part.GetType(), target, part.Method);
+                changed = true;
             }
         }
+
+        return changed ? Delegate.Combine(parts) : d;
     }
 
     private FieldInfo[] ReferenceFieldsOf(Type type)
@@ -337,10 +405,11 @@ public sealed class ObjectRegistry
             foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 Type ft = f.FieldType;
-                if (ft.IsValueType || ft == typeof(string) || f.IsInitOnly && !IsCollection(ft))
+                if (ft.IsValueType || ft == typeof(string))
                     continue;
                 if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Transform).IsAssignableFrom(ft)
-                    || typeof(Component).IsAssignableFrom(ft) || IsCollection(ft) || ft == typeof(object))
+                    || typeof(Component).IsAssignableFrom(ft) || typeof(Delegate).IsAssignableFrom(ft)
+                    || ft.IsInterface || IsCollection(ft) || ft == typeof(object))
                 {
                     fields.Add(f);
                 }

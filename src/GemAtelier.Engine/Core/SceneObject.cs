@@ -59,10 +59,16 @@ public sealed class SceneObject
         Engine.Objects.ActivationChanged(this, was);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new() => Attach(new T());
 
-    public Component AddComponent(Component component)
+    /// <summary>Adds a component made beforehand (for example with some fields set, or disabled).</summary>
+    public T AddComponent<T>(T component) where T : Component => Attach(component);
+
+    public Component AddComponent(Component component) => Attach(component);
+
+    private T Attach<T>(T component) where T : Component
     {
+        ArgumentNullException.ThrowIfNull(component);
         if (component.SceneObject is not null)
             throw new InvalidOperationException("A component can belong to one scene object only.");
         component.SceneObject = this;

@@ -80,8 +80,7 @@ public sealed class Transform
                 return;
             }
 
-            Matrix4x4.Invert(_parent.WorldMatrix, out Matrix4x4 inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = ToLocal(_parent.WorldMatrix, value);
         }
     }
 
@@ -116,10 +115,23 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 InverseTransformPoint(Vector3 world) => ToLocal(WorldMatrix, world);
+
+    /// <summary>
+    /// A world point in the space of a world matrix. A matrix flattened in z (a scale tween to z 0)
+    /// has no inverse; then x and y are solved in the plane, so children stay placeable.
+    /// </summary>
+    internal static Vector3 ToLocal(Matrix4x4 m, Vector3 world)
     {
-        Matrix4x4.Invert(WorldMatrix, out Matrix4x4 inverse);
-        return Vector3.Transform(world, inverse);
+        if (Matrix4x4.Invert(m, out Matrix4x4 inverse))
+            return Vector3.Transform(world, inverse);
+        float dx = world.X - m.M41, dy = world.Y - m.M42;
+        float det = (m.M11 * m.M22) - (m.M12 * m.M21);
+        if (MathF.Abs(det) < 1e-12f)
+            return new Vector3(0f, 0f, SafeDivide(world.Z - m.M43, m.M33));
+        float x = ((dx * m.M22) - (dy * m.M21)) / det;
+        float y = ((dy * m.M11) - (dx * m.M12)) / det;
+        return new Vector3(x, y, SafeDivide(world.Z - m.M43, m.M33));
     }
 
     /// <summary>Changes the parent; with <paramref name="keepWorldPose"/> the object stays where it is on screen.</summary>

@@ -7,7 +7,7 @@ namespace GemAtelier.Engine.Input;
 
 /// <summary>
 /// Routes the pointer to the topmost 2D collider under it: down, then a drag call every frame while
-/// held (moving or not), then up. Topmost means the highest sorting order of the object's sprite,
+/// held (moving or not), then up. Topmost means the highest sorting order of the object's renderer,
 /// then the nearest depth, then the latest collider. A target whose collider or component was removed
 /// or disabled hears nothing more.
 /// </summary>
@@ -35,7 +35,7 @@ public sealed class PointerRouter
         {
             if (!c.ContainsPoint(world))
                 continue;
-            int order = c.SceneObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+            int order = c.SceneObject.GetComponent<Renderer>()?.SortingOrder ?? 0;
             float depth = c.Transform.Position.Z;
             if (best is null || order > bestOrder || (order == bestOrder && depth <= bestDepth))
             {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using GemAtelier.Engine.Core;
-using GemAtelier.Engine.Rendering;
 using GemAtelier.Engine.Input;
+using GemAtelier.Engine.Rendering;
 
 namespace GemAtelier.Engine.Overlay;
 

@@ -39,10 +39,14 @@ public sealed class BoxCollider2D : Component
     /// <summary>Whether a world point lies inside the (possibly rotated) box.</summary>
     public bool ContainsPoint(Vector2 world)
     {
+        // The box lives in its object's local plane: invert only the planar part, so an object
+        // flattened in z still hit-tests like its drawn corners.
         Matrix4x4 m = Transform.WorldMatrix;
-        if (!Matrix4x4.Invert(m, out Matrix4x4 inv))
+        float det = (m.M11 * m.M22) - (m.M12 * m.M21);
+        if (MathF.Abs(det) < 1e-12f)
             return false;
-        Vector3 local = Vector3.Transform(new Vector3(world, m.Translation.Z), inv);
+        float dx = world.X - m.M41, dy = world.Y - m.M42;
+        var local = new Vector2(((dx * m.M22) - (dy * m.M21)) / det, ((dy * m.M11) - (dx * m.M12)) / det);
         Vector2 h = Size * 0.5f;
         return MathF.Abs(local.X - Offset.X) <= h.X + 1e-5f && MathF.Abs(local.Y - Offset.Y) <= h.Y + 1e-5f;
     }

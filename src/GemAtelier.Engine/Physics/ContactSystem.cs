@@ -104,13 +104,15 @@ public sealed class ContactSystem
         }
 
         foreach (IContactListener l in _listeners)
-            l.ContactBegun(other);
+        {
+            // An earlier listener may have removed this one, or either collider.
+            if (((Component)l).IsLive && self.IsLive && other.IsLive)
+                l.ContactBegun(other);
+        }
     }
 
     private static (BoxCollider2D, BoxCollider2D) Ordered(BoxCollider2D a, BoxCollider2D b) =>
-        RuntimeHelpersOrder(a) <= RuntimeHelpersOrder(b) ? (a, b) : (b, a);
-
-    private static int RuntimeHelpersOrder(object o) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(o);
+        a.Serial <= b.Serial ? (a, b) : (b, a);
 
     /// <summary>Separating-axis test of two convex quads.</summary>
     private static bool BoxesOverlap(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b) =>

@@ -5,13 +5,15 @@ namespace GemAtelier.Engine.Scenes;
 
 /// <summary>
 /// Loads scenes by name at the end of the frame: many requests in a frame make one load (the last name
-/// wins). An empty or unknown name is logged once and the current scene stays.
+/// wins). An empty or unknown name is logged once (until the next load, however often it is asked
+/// for: a fader asks every pass) and the current scene stays.
 /// </summary>
 public sealed class SceneLoader
 {
     private readonly GameEngine _engine;
     private string? _requested;
-    private string? _lastRejected;
+    private readonly HashSet<string> _rejected = new(StringComparer.Ordinal);
+    private readonly List<SceneObject> _rootBuffer = new();
 
     internal SceneLoader(GameEngine engine, SceneCatalogue catalogue)
     {
@@ -43,11 +45,8 @@ public sealed class SceneLoader
         _ = mode;
         if (string.IsNullOrEmpty(name) || !Catalogue.Contains(name))
         {
-            if (name != _lastRejected)
-            {
+            if (_rejected.Add(name ?? ""))
                 _engine.Log.Error($"Scene '{name}' couldn't be loaded: it is not in the scene catalogue.");
-                _lastRejected = name;
-            }
 
             return;
         }
@@ -82,10 +81,16 @@ public sealed class SceneLoader
         }
 
         _requested = null;
-        _lastRejected = null;
+        _rejected.Clear();
         Scene old = Active;
-        for (int i = old.Roots.Count - 1; i >= 0; i--)
-            _engine.Objects.DestroyNow(old.Roots[i]);
+        // Destroy hooks may destroy (or create) other roots: take the last one until none is left.
+        while (old.Roots.Count > 0)
+        {
+            SceneObject last = old.Roots[^1];
+            _engine.Objects.DestroyNow(last);
+            if (old.Roots.Count > 0 && old.Roots[^1] == last)
+                old.RemoveRoot(last);
+        }
 
         var scene = new Scene(name);
         Active = scene;
@@ -106,8 +111,13 @@ public sealed class SceneLoader
         LoadCount++;
         _engine.Trace.Record(TraceKind.SceneLoaded, name);
         SceneLoaded?.Invoke(scene, LoadMode.Single);
-        for (int i = 0; i < scene.Roots.Count; i++)
-            _engine.Objects.RefreshSubtree(scene.Roots[i]);
+        // Creation hooks may keep or destroy their own object (single-instance claims), which changes
+        // the root list: walk a copy of it.
+        _rootBuffer.Clear();
+        _rootBuffer.AddRange(scene.Roots);
+        foreach (SceneObject root in _rootBuffer)
+            _engine.Objects.RefreshSubtree(root);
+        _rootBuffer.Clear();
     }
 
     internal void ApplyPending()

@@ -12,6 +12,7 @@ public sealed class Scheduler
     private readonly List<DelayedCall> _calls = new();
     private readonly List<Routine> _routines = new();
     private readonly List<Routine> _routineBuffer = new();
+    private long _seq;
 
     internal Scheduler(GameEngine engine)
     {
@@ -28,8 +29,6 @@ public sealed class Scheduler
         _calls.Add(new DelayedCall(owner, operation, _engine.Clock.Time + Math.Max(0f, seconds), _seq++));
     }
 
-    private long _seq;
-
     public bool IsInvoking(Component owner, Action operation)
     {
         foreach (DelayedCall c in _calls)
@@ -41,7 +40,14 @@ public sealed class Scheduler
         return false;
     }
 
-    public void CancelInvoke(Component owner) => _calls.RemoveAll(c => c.Owner == owner);
+    public void CancelInvoke(Component owner)
+    {
+        for (int i = _calls.Count - 1; i >= 0; i--)
+        {
+            if (_calls[i].Owner == owner)
+                _calls.RemoveAt(i);
+        }
+    }
 
     public Routine StartRoutine(Component owner, IEnumerable<Wait> steps)
     {
@@ -60,8 +66,7 @@ public sealed class Scheduler
 
     internal void CancelOwner(Component owner)
     {
-        if (_calls.Count > 0)
-            _calls.RemoveAll(c => c.Owner == owner);
+        CancelInvoke(owner);
         for (int i = _routines.Count - 1; i >= 0; i--)
         {
             if (_routines[i].Owner == owner)
@@ -76,13 +81,15 @@ public sealed class Scheduler
     internal void Update()
     {
         double now = _engine.Clock.Time;
+        // Calls made by these calls wait for the next frame, even at delay 0: no endless loop.
+        long lastSeq = _seq;
         while (true)
         {
             int due = -1;
             for (int i = 0; i < _calls.Count; i++)
             {
                 DelayedCall c = _calls[i];
-                if (c.DueAt <= now + 1e-9 && (due < 0 || c.DueAt < _calls[due].DueAt
+                if (c.Seq < lastSeq && c.DueAt <= now + 1e-9 && (due < 0 || c.DueAt < _calls[due].DueAt
                     || (c.DueAt == _calls[due].DueAt && c.Seq < _calls[due].Seq)))
                 {
                     due = i;
@@ -134,9 +141,10 @@ public sealed class Scheduler
         return r.Current.Kind switch
         {
             WaitKind.EndOfFrame => endOfFrame,
+            // A routine never runs two steps in one frame, however short its wait.
             WaitKind.NextFrame => !endOfFrame && clock.Frame >= r.ResumeFrame,
-            WaitKind.ScaledSeconds => !endOfFrame && clock.Time + 1e-9 >= r.ResumeAt,
-            WaitKind.RealSeconds => !endOfFrame && clock.RealTime + 1e-9 >= r.ResumeAt,
+            WaitKind.ScaledSeconds => !endOfFrame && clock.Frame >= r.ResumeFrame && clock.Time + 1e-9 >= r.ResumeAt,
+            WaitKind.RealSeconds => !endOfFrame && clock.Frame >= r.ResumeFrame && clock.RealTime + 1e-9 >= r.ResumeAt,
             _ => false,
         };
     }
@@ -151,6 +159,7 @@ public sealed class Scheduler
         catch
         {
             r.Finished = true;
+            _routines.Remove(r);
             throw;
         }
 

@@ -1,5 +1,6 @@
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Scenes;
+using GemAtelier.Engine.Tests.Support;
 
 namespace GemAtelier.Engine.Tests.Core;
 
@@ -51,5 +52,127 @@ public class LifecycleTests
         engine.DestroyNow(y);
         Assert.Equal(["created", "enabled", "disabled", "destroyed"], ry.Log);
         Assert.Null(engine.Find("Y"));
+    }
+
+    /// <summary>
+    /// Hook order per way of coming alive; "|" marks the start of an engine frame. Every case ends with
+    /// a destroy at once, so the tail shows the disabled and destroyed hooks too.
+    /// </summary>
+    [Theory]
+    [InlineData("scene object", "created enabled | started frame | frame disabled destroyed")]
+    [InlineData("added while running", "| created enabled | started frame disabled destroyed")]
+    [InlineData("added disabled, enabled later", "| created | enabled | started frame disabled destroyed")]
+    [InlineData("added to an inactive object, activated later", "| | created enabled | started frame disabled destroyed")]
+    [InlineData("added by a start hook", "| created enabled started frame | frame disabled destroyed")]
+    [InlineData("deactivated and reactivated", "created enabled | started frame disabled | enabled | frame disabled destroyed")]
+    public void Hooks_run_in_order_however_the_component_comes_alive(string way, string expected)
+    {
+        var log = new List<string>();
+        GameEngine engine = TestGame.StartEmpty();
+        SceneObject obj = engine.CreateObject("X");
+        void Step()
+        {
+            log.Add("|");
+            engine.Step();
+        }
+
+        switch (way)
+        {
+            case "scene object":
+                engine = TestGame.Start(e => e.CreateObject("X").AddComponent(new HookRecorder(log, prefix: false)));
+                obj = engine.Find("X")!;
+                Step();
+                Step();
+                break;
+            case "added while running":
+                Step();
+                obj.AddComponent(new HookRecorder(log, prefix: false));
+                Step();
+                break;
+            case "added disabled, enabled later":
+                Step();
+                var late = new HookRecorder(log, prefix: false) { Enabled = false };
+                obj.AddComponent(late);
+                Step();
+                late.Enabled = true;
+                Step();
+                break;
+            case "added to an inactive object, activated later":
+                obj.SetActive(false);
+                Step();
+                obj.AddComponent(new HookRecorder(log, prefix: false));
+                Step();
+                obj.SetActive(true);
+                Step();
+                break;
+            case "added by a start hook":
+                var spawner = new HookRecorder(new List<string>());
+                spawner.OnStart = () => engine.CreateObject("Y").AddComponent(new HookRecorder(log, prefix: false));
+                obj.AddComponent(spawner);
+                Step();
+                Step();
+                obj = engine.Find("Y")!;
+                break;
+            case "deactivated and reactivated":
+                engine = TestGame.Start(e => e.CreateObject("X").AddComponent(new HookRecorder(log, prefix: false)));
+                obj = engine.Find("X")!;
+                Step();
+                obj.SetActive(false);
+                Step();
+                obj.SetActive(true);
+                Step();
+                break;
+        }
+
+        engine.DestroyNow(obj);
+        Assert.Equal(expected, string.Join(" ", log));
+    }
+
+    [Fact]
+    public void Every_object_of_a_loaded_scene_is_created_before_any_starts()
+    {
+        var log = new List<string>();
+        GameEngine engine = TestGame.Start(e =>
+        {
+            e.CreateObject("A").AddComponent(new HookRecorder(log));
+            e.CreateObject("B").AddChild("C").AddComponent(new HookRecorder(log));
+        });
+        engine.Step();
+
+        Assert.Equal(
+            ["A:created", "A:enabled", "C:created", "C:enabled", "A:started", "C:started", "A:frame", "C:frame"],
+            log);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_object_destroyed_at_once_runs_no_more_hooks_that_frame(bool atOnce)
+    {
+        var log = new List<string>();
+        HookRecorder? victim = null;
+        GameEngine engine = TestGame.Start(e =>
+        {
+            e.CreateObject("Killer").AddComponent(new HookRecorder(new List<string>()));
+            victim = e.CreateObject("Victim").AddComponent(new HookRecorder(log, prefix: false));
+        });
+        engine.Step();
+        log.Clear();
+        engine.Find("Killer")!.GetComponent<HookRecorder>()!.OnFrame = () =>
+        {
+            SceneObject? v = engine.Find("Victim");
+            if (v is null)
+                return;
+            if (atOnce)
+                engine.DestroyNow(v);
+            else
+                engine.Destroy(v);
+        };
+
+        engine.Step();
+
+        string expected = atOnce ? "disabled destroyed" : "frame disabled destroyed";
+        Assert.Equal(expected, string.Join(" ", log));
+        Assert.True(victim!.IsDestroyed);
     }
 }

@@ -1,0 +1,8 @@
+namespace GemAtelier.AdSdk;
+
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+}

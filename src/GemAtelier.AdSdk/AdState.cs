@@ -1,0 +1,11 @@
+namespace GemAtelier.AdSdk;
+
+internal enum AdState
+{
+    Empty,
+    Loading,
+    Loaded,
+    Showing,
+    Spent,
+    Destroyed,
+}

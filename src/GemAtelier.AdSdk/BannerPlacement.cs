@@ -1,0 +1,7 @@
+namespace GemAtelier.AdSdk;
+
+public enum BannerPlacement
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,6 @@
+namespace GemAtelier.AdSdk;
+
+public interface IConsentMetadata
+{
+    void SetConsentMetadata(bool consent);
+}

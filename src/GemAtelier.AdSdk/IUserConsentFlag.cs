@@ -1,0 +1,6 @@
+namespace GemAtelier.AdSdk;
+
+public interface IUserConsentFlag
+{
+    void SetHasUserConsent(bool consent);
+}

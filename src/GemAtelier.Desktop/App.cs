@@ -1,0 +1,145 @@
+using GemAtelier.AdSdk;
+using GemAtelier.Desktop.Automation;
+using GemAtelier.Desktop.Cli;
+using GemAtelier.Desktop.Host;
+using GemAtelier.Desktop.Scripting;
+using GemAtelier.Engine.Audio;
+using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Platform;
+using GemAtelier.Scenes;
+
+namespace GemAtelier.Desktop;
+
+/// <summary>The program: reads the command line and runs the game in the window or headless.</summary>
+internal static class App
+{
+    public const int BadArguments = 2;
+
+    private const int DefaultSeed = 12345;
+
+    /// <param name="logFile">The log file to write, or null for none (tests).</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string? logFile)
+    {
+        CommandLineOptions o;
+        try
+        {
+            o = CommandLineParser.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            error.WriteLine($"GemAtelier: {e.Message}");
+            error.WriteLine();
+            error.WriteLine(CommandLineParser.Usage);
+            return BadArguments;
+        }
+
+        if (o.Help)
+        {
+            output.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+
+        List<ScriptCommand>? script = null;
+        if (o.ScriptPath is { } scriptPath)
+        {
+            string text;
+            try
+            {
+                text = File.ReadAllText(scriptPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"GemAtelier: the script {scriptPath} cannot be read: {e.Message}");
+                return BadArguments;
+            }
+
+            var (commands, errors) = ScriptParser.Parse(text, canScreenshot: !o.Headless);
+            if (errors.Count > 0)
+            {
+                foreach (ScriptError e in errors)
+                    error.WriteLine($"script: {e}");
+                return ScriptRunner.Malformed;
+            }
+
+            script = commands;
+        }
+
+        int seed = o.Seed ?? (o.MonkeyEvents is not null ? Random.Shared.Next() : DefaultSeed);
+        using FileLogSink? file = logFile is null ? null : new FileLogSink(logFile, complaints: error);
+
+        return o.Headless ? RunHeadless(o, seed, script, output, error, file) : RunWindow(o, seed, script, output, error, file);
+    }
+
+    private static int RunHeadless(CommandLineOptions o, int seed, List<ScriptCommand>? script, TextWriter output, TextWriter error, ILogSink? file)
+    {
+        GameSession session = SessionFactory.Create(o, seed, new HeadlessPlatformHost());
+        GameEngine engine = session.Engine;
+        engine.Audio = new RecordingAudioBackend(name => session.Sounds.Find(name)?.Seconds ?? 1f);
+        Deterministic(session.Ads);
+        engine.Trace.Keep = script is not null;
+        SessionFactory.AttachOutput(engine, o, output, error, file, consoleLog: script is null && o.MonkeyEvents is null);
+        var driver = new GameDriver(engine);
+        AdPump.Attach(driver, session.Ads);
+        try
+        {
+            SessionFactory.Start(engine, o.Scene);
+            if (script is not null)
+                return ScriptRunner.Run(script, new HeadlessScriptHost(driver), error);
+            if (o.MonkeyEvents is int events)
+                return new MonkeyRunner(driver, seed, output, error).Run(events);
+            for (long frame = 0; o.Frames is null || frame < o.Frames; frame++)
+            {
+                if (engine.Services.QuitRequested)
+                    break;
+                driver.Step();
+            }
+
+            return 0;
+        }
+        catch (Exception e)
+        {
+            error.WriteLine($"GemAtelier: the game threw {e.GetType().Name} in frame {engine.Clock.Frame}: {e.Message}");
+            error.WriteLine(e.ToString());
+            return 1;
+        }
+    }
+
+    private static int RunWindow(CommandLineOptions o, int seed, List<ScriptCommand>? script, TextWriter output, TextWriter error, ILogSink? file)
+    {
+        bool automated = script is not null || o.MonkeyEvents is not null;
+
+        // Automated runs open no addresses and never quit the window on the game's behalf.
+        IPlatformHost host = automated ? new HeadlessPlatformHost() : new DesktopPlatformHost();
+        GameSession session = SessionFactory.Create(o, seed, host);
+        GameEngine engine = session.Engine;
+        if (host is DesktopPlatformHost desktop)
+            desktop.Report = line => engine.Log.Warning(line);
+        if (automated)
+            Deterministic(session.Ads);
+        engine.Trace.Keep = script is not null;
+        SessionFactory.AttachOutput(engine, o, output, error, file, consoleLog: !automated);
+
+        Func<IScriptHost, int>? work = null;
+        if (script is not null)
+            work = h => ScriptRunner.Run(script, h, error);
+        else if (o.MonkeyEvents is int events)
+            work = h => new MonkeyRunner(h.Driver, seed, output, error).Run(events);
+
+        try
+        {
+            using var game = new DesktopGame(session, o, work, error);
+            game.Run();
+            return game.ExitCode;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            error.WriteLine($"GemAtelier: the window could not run: {e.GetType().Name}: {e.Message}");
+            error.WriteLine(e.ToString());
+            return 1;
+        }
+    }
+
+    /// <summary>Ad answers come with the host's frames rather than a worker's clock, so automated runs replay.</summary>
+    private static void Deterministic(SimulatedAdSdk ads) => ads.Config = ads.Config with { Delivery = AnswerDelivery.Manual };
+}

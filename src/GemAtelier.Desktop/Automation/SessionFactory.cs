@@ -1,0 +1,60 @@
+using GemAtelier.Desktop.Cli;
+using GemAtelier.Desktop.Logging;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Platform;
+using GemAtelier.Scenes;
+
+namespace GemAtelier.Desktop.Automation;
+
+/// <summary>Builds the game session a run asks for and wires its output.</summary>
+internal static class SessionFactory
+{
+    /// <summary>
+    /// Settings: the given file, else the user's settings file for a played game, else (headless runs,
+    /// scripts, monkey runs) in memory only, so automation never touches the player's settings.
+    /// </summary>
+    public static string? SettingsPathFor(CommandLineOptions o)
+    {
+        if (o.SettingsPath is not null)
+            return Path.GetFullPath(o.SettingsPath);
+        bool automated = o.Headless || o.ScriptPath is not null || o.MonkeyEvents is not null;
+        return automated ? null : SettingsStore.DefaultPath();
+    }
+
+    public static GameSession Create(CommandLineOptions o, int seed, IPlatformHost host)
+    {
+        var options = new GameOptions
+        {
+            Engine = new EngineConfig { Seed = seed },
+            SettingsPath = SettingsPathFor(o),
+            Offline = o.Offline,
+            Ads = o.Ads,
+        };
+        return GameSetup.CreateSession(options, host);
+    }
+
+    /// <summary>Log lines to the file and, unless the trace already prints them, the console.</summary>
+    public static void AttachOutput(GameEngine engine, CommandLineOptions o, TextWriter output, TextWriter error,
+        ILogSink? file, bool consoleLog)
+    {
+        if (file is not null)
+            engine.Log.AddSink(file);
+        if (o.Trace)
+            TracePrinter.Attach(engine.Trace, output);
+        else if (consoleLog)
+            engine.Log.AddSink(new ConsoleLogSink(output, error));
+    }
+
+    /// <summary>Starts the asked-for scene; an unknown name is logged and the first scene starts instead.</summary>
+    public static void Start(GameEngine engine, string? scene)
+    {
+        string first = GameSetup.FirstScene;
+        if (scene is not null && !engine.Scenes.Catalogue.Contains(scene))
+        {
+            engine.Log.Error($"There is no scene named '{scene}'; starting with '{first}'.");
+            scene = null;
+        }
+
+        engine.Start(scene ?? first);
+    }
+}

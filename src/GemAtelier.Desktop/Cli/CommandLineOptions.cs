@@ -1,0 +1,34 @@
+namespace GemAtelier.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record CommandLineOptions
+{
+    public bool Help { get; init; }
+
+    /// <summary>No window, GPU or audio device; frames run as fast as the CPU allows.</summary>
+    public bool Headless { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    /// <summary>Number of random input events; null when no monkey run was asked for.</summary>
+    public int? MonkeyEvents { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Trace { get; init; }
+
+    public string? Scene { get; init; }
+
+    public string? SettingsPath { get; init; }
+
+    public bool Offline { get; init; }
+
+    public string Ads { get; init; } = "fill";
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Window only: no vertical sync and no frame cap, one engine frame per drawn frame.</summary>
+    public bool Uncapped { get; init; }
+}

@@ -1,0 +1,152 @@
+using System.Globalization;
+
+namespace GemAtelier.Desktop.Cli;
+
+/// <summary>Turns the program's arguments into <see cref="CommandLineOptions"/>; bad input throws with a clear message.</summary>
+internal static class CommandLineParser
+{
+    public static readonly string[] AdModes = ["fill", "nofill", "fail", "off"];
+
+    public const string Usage = """
+        Usage: GemAtelier [options]
+
+          --help                  print this help and exit
+          --headless              no window, GPU or audio; frames run as fast as the CPU allows
+          --script FILE           run the commands in FILE, then exit (0 passed, 1 failed, 2 malformed)
+          --monkey EVENTS         send that many random input events, then exit (1 on the first exception)
+          --seed N                seed of the game's random generator and of the monkey
+          --trace                 print log lines, scene loads, sounds, particles, URLs and quits to
+                                  stdout, each line starting with its frame number
+          --scene NAME            start in the scene NAME instead of the main menu
+          --settings PATH         the settings file to read and write
+          --offline               treat the machine as offline
+          --ads fill|nofill|fail|off
+                                  how the simulated ad network answers (default fill)
+          --frames N              quit after N frames
+          --screenshot PATH       with --frames: save the last frame as a PNG, then quit
+          --uncapped              window only: no vsync or frame cap (for measuring frame rate)
+
+        Keys: F11 or Alt+Enter toggles full screen, M mutes, F12 saves a screenshot, Escape is the
+        back key.
+        """;
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            if (!arg.StartsWith('-'))
+                throw new CommandLineException($"unexpected argument '{arg}'");
+            if (arg is "-h")
+                arg = "--help";
+            if (!seen.Add(arg))
+                throw new CommandLineException($"{arg} is given more than once");
+
+            string Value(string what)
+            {
+                if (inlineValue is not null)
+                    return inlineValue;
+                if (i + 1 >= args.Count || (args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 2))
+                    throw new CommandLineException($"{arg} needs {what}");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inlineValue is not null)
+                    throw new CommandLineException($"{arg} takes no value");
+            }
+
+            switch (arg)
+            {
+                case "--help":
+                    NoValue();
+                    o = o with { Help = true };
+                    break;
+                case "--headless":
+                    NoValue();
+                    o = o with { Headless = true };
+                    break;
+                case "--trace":
+                    NoValue();
+                    o = o with { Trace = true };
+                    break;
+                case "--offline":
+                    NoValue();
+                    o = o with { Offline = true };
+                    break;
+                case "--uncapped":
+                    NoValue();
+                    o = o with { Uncapped = true };
+                    break;
+                case "--script":
+                    o = o with { ScriptPath = NonEmpty(arg, Value("a file")) };
+                    break;
+                case "--monkey":
+                    o = o with { MonkeyEvents = Count(arg, Value("a number of events"), 1) };
+                    break;
+                case "--seed":
+                    o = o with { Seed = Integer(arg, Value("a number")) };
+                    break;
+                case "--scene":
+                    o = o with { Scene = NonEmpty(arg, Value("a scene name")) };
+                    break;
+                case "--settings":
+                    o = o with { SettingsPath = NonEmpty(arg, Value("a file")) };
+                    break;
+                case "--ads":
+                    string mode = Value("one of " + string.Join(", ", AdModes));
+                    if (!AdModes.Contains(mode, StringComparer.Ordinal))
+                        throw new CommandLineException($"--ads must be one of {string.Join(", ", AdModes)}, not '{mode}'");
+                    o = o with { Ads = mode };
+                    break;
+                case "--frames":
+                    o = o with { Frames = Count(arg, Value("a number of frames"), 1) };
+                    break;
+                case "--screenshot":
+                    o = o with { ScreenshotPath = NonEmpty(arg, Value("a file")) };
+                    break;
+                default:
+                    throw new CommandLineException($"unknown option '{arg}'");
+            }
+        }
+
+        if (o.Help)
+            return o;
+        if (o.ScriptPath is not null && o.MonkeyEvents is not null)
+            throw new CommandLineException("--script and --monkey cannot be combined");
+        if (o.Frames is not null && (o.ScriptPath is not null || o.MonkeyEvents is not null))
+            throw new CommandLineException("--frames cannot be combined with --script or --monkey");
+        if (o.ScreenshotPath is not null && o.Frames is null)
+            throw new CommandLineException("--screenshot needs --frames (the frame to save)");
+        if (o.ScreenshotPath is not null && o.Headless)
+            throw new CommandLineException("--screenshot needs the window; it cannot be combined with --headless");
+        if (o.Uncapped && o.Headless)
+            throw new CommandLineException("--uncapped is for the window; --headless already runs uncapped");
+        return o;
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a non-empty value") : value;
+
+    private static int Integer(string option, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new CommandLineException($"{option} needs a whole number, not '{value}'");
+
+    private static int Count(string option, string value, int min)
+    {
+        int n = Integer(option, value);
+        return n >= min ? n : throw new CommandLineException($"{option} needs a whole number of at least {min}, not '{value}'");
+    }
+}

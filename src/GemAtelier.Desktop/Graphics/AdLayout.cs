@@ -1,0 +1,16 @@
+using GemAtelier.Engine.Rendering;
+
+namespace GemAtelier.Desktop.Graphics;
+
+/// <summary>Where the test ads sit in the view, shared by drawing and the close control's hit test.</summary>
+internal static class AdLayout
+{
+    public static ScreenRect Banner(ScreenRect view) => new(view.X, view.Y, view.Width, view.Height * 0.07f);
+
+    public static ScreenRect CloseButton(ScreenRect view)
+    {
+        float side = view.Height * 0.085f;
+        float margin = view.Height * 0.025f;
+        return new ScreenRect(view.Right - margin - side, view.Y + margin, side, side);
+    }
+}

@@ -1,0 +1,216 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace GemAtelier.Desktop.Graphics;
+
+/// <summary>
+/// The textures of the art, by key. Pictures are rasterized on worker threads at the size they are
+/// drawn at (a scene's all at once, in parallel, when it loads) and uploaded on the main thread; a
+/// picture asked for larger than it was made is made again. Until a texture is ready nothing is drawn
+/// for it; a missing or broken file is logged once and drawn as a placeholder.
+/// </summary>
+internal sealed class ArtLibrary : IDisposable
+{
+    private const float RemakeWhenLargerBy = 1.3f;
+
+    private readonly GraphicsDevice _device;
+    private readonly SvgRasterizer _rasterizer;
+    private readonly Action<string> _log;
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<Result> _done = new();
+    private readonly ParallelOptions _parallel = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+    private int _inFlight;
+
+    public ArtLibrary(GraphicsDevice device, SvgRasterizer rasterizer, Action<string> log)
+    {
+        _device = device;
+        _rasterizer = rasterizer;
+        _log = log;
+    }
+
+    /// <summary>Rasterizations not yet uploaded.</summary>
+    public int Pending => Volatile.Read(ref _inFlight) + _done.Count;
+
+    public int TextureCount => _entries.Count(e => e.Value.Texture is not null);
+
+    /// <summary>The texture for a key, asking for a sharper one when it is drawn larger than it was made.</summary>
+    public Texture2D? Get(string key, float drawWidthPixels, float aspectHint)
+    {
+        if (!_entries.TryGetValue(key, out Entry? e))
+        {
+            e = new Entry(key, aspectHint);
+            _entries[key] = e;
+        }
+
+        int want = Width(drawWidthPixels);
+        if (e.RequestedWidth == 0 || (!e.Placeholder && want > e.RequestedWidth * RemakeWhenLargerBy))
+            Submit([Job(e, want)], null);
+        return e.Texture;
+    }
+
+    /// <summary>Rasterizes a scene's pictures in parallel; <paramref name="whenReady"/> runs on the main thread once all are uploaded.</summary>
+    public void Prepare(IEnumerable<ArtNeed> needs, Action<int, TimeSpan>? whenReady)
+    {
+        var widest = new Dictionary<string, ArtNeed>(StringComparer.Ordinal);
+        foreach (ArtNeed n in needs)
+        {
+            if (!widest.TryGetValue(n.Key, out ArtNeed w) || n.WidthPixels > w.WidthPixels)
+                widest[n.Key] = n;
+        }
+
+        var jobs = new List<RasterJob>();
+        foreach (ArtNeed n in widest.Values)
+        {
+            if (!_entries.TryGetValue(n.Key, out Entry? e))
+            {
+                e = new Entry(n.Key, n.AspectHint);
+                _entries[n.Key] = e;
+            }
+
+            int want = Width(n.WidthPixels);
+            if (e.RequestedWidth == 0 || (!e.Placeholder && want > e.RequestedWidth))
+                jobs.Add(Job(e, want));
+        }
+
+        var batch = new Batch(jobs.Count, whenReady);
+        if (jobs.Count == 0)
+            batch.Finish();
+        else
+            Submit(jobs, batch);
+    }
+
+    /// <summary>The view's pixel density changed by <paramref name="ratio"/>: every picture is made again at its new size.</summary>
+    public void Rescale(float ratio)
+    {
+        var jobs = new List<RasterJob>();
+        foreach (Entry e in _entries.Values)
+        {
+            if (e.RequestedWidth > 0 && !e.Placeholder)
+                jobs.Add(Job(e, Width(e.RequestedWidth * ratio)));
+        }
+
+        if (jobs.Count > 0)
+            Submit(jobs, null);
+    }
+
+    /// <summary>Main thread: turns finished rasters into textures and reports problems and finished batches.</summary>
+    public void Pump()
+    {
+        while (_done.TryDequeue(out Result r))
+        {
+            if (r.Problem is not null && _entries.TryGetValue(r.Raster.Key, out Entry? e0) && !e0.ProblemLogged)
+            {
+                e0.ProblemLogged = true;
+                _log($"Art '{r.Raster.Key}' is drawn as a placeholder: {r.Problem}.");
+            }
+
+            if (_entries.TryGetValue(r.Raster.Key, out Entry? e) && (r.Serial == e.Serial || e.Texture is null))
+            {
+                var texture = new Texture2D(_device, r.Raster.Width, r.Raster.Height, false, SurfaceFormat.Color);
+                texture.SetData(r.Raster.Pixels);
+                e.Texture?.Dispose();
+                e.Texture = texture;
+                e.Placeholder = r.Raster.Placeholder;
+            }
+
+            r.Batch?.OneDone();
+        }
+    }
+
+    /// <summary>Waits (pumping) until nothing is left to upload, or the time runs out.</summary>
+    public bool WaitUntilIdle(TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (Pending > 0 && clock.Elapsed < limit)
+        {
+            Pump();
+            Thread.Sleep(2);
+        }
+
+        Pump();
+        return Pending == 0;
+    }
+
+    public void Dispose()
+    {
+        foreach (Entry e in _entries.Values)
+            e.Texture?.Dispose();
+        _entries.Clear();
+    }
+
+    private static int Width(float pixels) => Math.Clamp((int)MathF.Ceiling(pixels), 2, 2048);
+
+    private static RasterJob Job(Entry e, int width)
+    {
+        e.RequestedWidth = width;
+        e.Serial++;
+        return new RasterJob(e.Key, width, e.AspectHint, e.Serial);
+    }
+
+    private void Submit(List<RasterJob> jobs, Batch? batch)
+    {
+        Interlocked.Add(ref _inFlight, jobs.Count);
+        Task.Run(() => Parallel.ForEach(jobs, _parallel, job =>
+        {
+            Raster raster;
+            string? problem;
+            try
+            {
+                raster = _rasterizer.Rasterize(job.Key, job.Width, job.AspectHint, out problem);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                problem = ex.Message;
+                raster = new Raster(job.Key, 2, 2, new byte[16], true);
+            }
+
+            _done.Enqueue(new Result(raster, problem, job.Serial, batch));
+            Interlocked.Decrement(ref _inFlight);
+        }));
+    }
+
+    private sealed class Entry(string key, float aspectHint)
+    {
+        public string Key { get; } = key;
+
+        public float AspectHint { get; } = aspectHint;
+
+        public Texture2D? Texture { get; set; }
+
+        public int RequestedWidth { get; set; }
+
+        public int Serial { get; set; }
+
+        public bool Placeholder { get; set; }
+
+        public bool ProblemLogged { get; set; }
+    }
+
+    private readonly record struct RasterJob(string Key, int Width, float AspectHint, int Serial);
+
+    private readonly record struct Result(Raster Raster, string? Problem, int Serial, Batch? Batch);
+
+    private sealed class Batch
+    {
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private readonly Action<int, TimeSpan>? _whenReady;
+        private readonly int _count;
+        private int _left;
+
+        public Batch(int count, Action<int, TimeSpan>? whenReady)
+        {
+            _count = count;
+            _left = count;
+            _whenReady = whenReady;
+        }
+
+        public void OneDone()
+        {
+            if (--_left == 0)
+                Finish();
+        }
+
+        public void Finish() => _whenReady?.Invoke(_count, _clock.Elapsed);
+    }
+}

@@ -1,0 +1,88 @@
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Painting;
+using GemAtelier.Engine.Rendering;
+using Microsoft.Xna.Framework.Graphics;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+
+namespace GemAtelier.Desktop.Graphics;
+
+/// <summary>
+/// The texture of one paint layer: its source picture multiplied pixel by pixel by the layer's paint
+/// buffer (sampled smoothly). The source is rasterized once on a worker; after that only the part of
+/// the buffer that changed is composed and uploaded.
+/// </summary>
+internal sealed class PaintSurface : IDisposable
+{
+    private const int MaxWidth = 1024;
+
+    private readonly GraphicsDevice _device;
+    private readonly SvgRasterizer _rasterizer;
+    private Task<Raster>? _sourceTask;
+    private string? _sourceKey;
+    private Raster? _source;
+    private Texture2D? _texture;
+    private int _version = -1;
+    private int _bufferWidth, _bufferHeight;
+    private byte[] _scratch = [];
+
+    public PaintSurface(GraphicsDevice device, SvgRasterizer rasterizer)
+    {
+        _device = device;
+        _rasterizer = rasterizer;
+    }
+
+    public bool Used { get; set; }
+
+    /// <summary>The texture to draw, or null while the source is still being made.</summary>
+    public Texture2D? Update(PaintLayer layer, Sprite source, float drawWidthPixels)
+    {
+        if (_sourceKey != source.Key)
+        {
+            _sourceKey = source.Key;
+            _source = null;
+            string key = source.Key;
+            int width = Math.Clamp((int)MathF.Ceiling(drawWidthPixels), 2, MaxWidth);
+            float aspect = SceneArt.Aspect(source);
+            _sourceTask = Task.Run(() => _rasterizer.Rasterize(key, width, aspect, out _));
+        }
+
+        if (_source is null)
+        {
+            if (_sourceTask is not { IsCompleted: true } task)
+                return null;
+            _source = task.IsCompletedSuccessfully ? task.Result : new Raster(source.Key, 2, 2, new byte[16], true);
+            _texture?.Dispose();
+            _texture = new Texture2D(_device, _source.Width, _source.Height, false, SurfaceFormat.Color);
+            _version = -1;
+        }
+
+        bool full = _version == -1 || layer.Width != _bufferWidth || layer.Height != _bufferHeight;
+        if (full || layer.Version != _version)
+        {
+            PixelRect dirty = full ? new PixelRect(0, 0, layer.Width, layer.Height) : layer.DirtyRect;
+            if (!dirty.IsEmpty)
+                Compose(layer, dirty);
+            _bufferWidth = layer.Width;
+            _bufferHeight = layer.Height;
+            _version = layer.Version;
+            layer.ClearDirty();
+        }
+
+        return _texture;
+    }
+
+    public void Dispose() => _texture?.Dispose();
+
+    private void Compose(PaintLayer layer, PixelRect dirty)
+    {
+        Raster src = _source!;
+        XRect area = PaintComposer.TextureArea(dirty, src.Width, src.Height, layer.Width, layer.Height);
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
+        int count = area.Width * area.Height * 4;
+        if (_scratch.Length < count)
+            _scratch = new byte[count];
+        PaintComposer.Compose(src.Pixels, src.Width, src.Height, layer.Pixels, layer.Width, layer.Height, area, _scratch);
+        _texture!.SetData(0, area, _scratch, 0, count);
+    }
+}

@@ -1,0 +1,422 @@
+using System.Numerics;
+using GemAtelier.AdSdk;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Effects;
+using GemAtelier.Engine.Overlay;
+using GemAtelier.Engine.Painting;
+using GemAtelier.Engine.Rendering;
+using GemAtelier.Engine.Ui;
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+using EngineColor = GemAtelier.Engine.Core.Color;
+using Vec2 = Microsoft.Xna.Framework.Vector2;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+
+namespace GemAtelier.Desktop.Graphics;
+
+/// <summary>
+/// Draws one frame of a game: the world's renderers in draw order, then the UI graphics, then the
+/// overlay's commands, then the test ads, all clipped to the letterboxed view; the bars around it are
+/// plain. Drawing reads the engine and changes nothing in it.
+/// </summary>
+internal sealed class SceneDrawer : IDisposable
+{
+    private const int RoundTexels = 32;
+    private static readonly EngineColor s_dimmed = new(0.62f, 0.6f, 0.66f, 0.75f);
+
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly Texture2D _white;
+    private readonly Texture2D _round;
+    private readonly Texture2D _circle;
+    private readonly RasterizerState _clip = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly Dictionary<PaintLayer, PaintSurface> _paint = new();
+    private readonly List<PaintLayer> _paintGone = new();
+    private Camera _camera = null!;
+    private ScreenRect _view;
+    private float _ppu;
+
+    public SceneDrawer(GraphicsDevice device, ArtLibrary art, TextRenderer text, SvgRasterizer rasterizer)
+    {
+        _device = device;
+        Art = art;
+        Text = text;
+        Rasterizer = rasterizer;
+        _batch = new SpriteBatch(device);
+        _white = new Texture2D(device, 1, 1);
+        _white.SetData([XColor.White]);
+        _round = Shape(RoundTexels * 2 + 2, c =>
+        {
+            using var p = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            c.DrawRoundRect(new SKRect(0, 0, (RoundTexels * 2) + 2, (RoundTexels * 2) + 2), RoundTexels, RoundTexels, p);
+        });
+        _circle = Shape(128, c =>
+        {
+            using var p = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            c.DrawCircle(64, 64, 63, p);
+        });
+    }
+
+    public ArtLibrary Art { get; }
+
+    public TextRenderer Text { get; }
+
+    public SvgRasterizer Rasterizer { get; }
+
+    public void Draw(GameEngine engine, SimulatedAdSdk? ads)
+    {
+        _camera = engine.Camera;
+        _view = _camera.ViewRect;
+        _ppu = _camera.PixelsPerWorldUnit;
+        _device.Clear(Palette.Bars);
+        var scissor = new XRect((int)MathF.Floor(_view.X), (int)MathF.Floor(_view.Y), (int)MathF.Ceiling(_view.Width), (int)MathF.Ceiling(_view.Height));
+        scissor = XRect.Intersect(scissor, new XRect(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight));
+        if (scissor.Width <= 0 || scissor.Height <= 0)
+            return;
+        _device.ScissorRectangle = scissor;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip);
+        Fill(_view, Palette.ViewBackground);
+
+        engine.Render.Collect();
+        foreach (DrawItem item in engine.Render.World)
+        {
+            switch (item.Renderer)
+            {
+                case SpriteRenderer s:
+                    DrawSprite(s);
+                    break;
+                case ParticleEmitter p:
+                    DrawParticles(p);
+                    break;
+                case PaintLayer l:
+                    DrawPaintLayer(l);
+                    break;
+            }
+        }
+
+        foreach (UiGraphic g in engine.Render.Ui)
+            DrawGraphic(g);
+        foreach (OverlayCommand c in engine.Overlay.Commands)
+            DrawOverlay(c);
+        if (ads is not null)
+            DrawAds(ads);
+        _batch.End();
+        Text.EndFrame();
+        ForgetPaintLayers();
+    }
+
+    public void Dispose()
+    {
+        foreach (PaintSurface s in _paint.Values)
+            s.Dispose();
+        _batch.Dispose();
+        _white.Dispose();
+        _round.Dispose();
+        _circle.Dispose();
+        _clip.Dispose();
+    }
+
+    private Texture2D Shape(int side, Action<SKCanvas> draw)
+    {
+        var t = new Texture2D(_device, side, side, false, SurfaceFormat.Color);
+        t.SetData(SvgRasterizer.Paint(side, side, draw));
+        return t;
+    }
+
+    private Vec2 ToScreen(Vector2 world)
+    {
+        Vector2 s = _camera.WorldToScreen(new Vector3(world, 0f));
+        return new Vec2(s.X, s.Y);
+    }
+
+    private bool Outside(Vec2 centre, float radius) =>
+        centre.X + radius < _view.X || centre.X - radius > _view.Right || centre.Y + radius < _view.Y || centre.Y - radius > _view.Bottom;
+
+    private void DrawSprite(SpriteRenderer r)
+    {
+        if (r.Sprite is not { } sprite)
+            return;
+        (Vector2 pos, float rotation, Vector2 scale) = WorldPose.From(r.Transform.WorldMatrix);
+        Vector2 local = r.Size;
+        float w = local.X * MathF.Abs(scale.X) * _ppu, h = local.Y * scale.Y * _ppu;
+        if (w <= 0.01f || h <= 0.01f)
+            return;
+        Vec2 at = ToScreen(pos);
+        if (Outside(at, w + h))
+            return;
+        float natural = sprite.WorldSize.X * _ppu;
+        bool resizable = r.DrawMode == SpriteDrawMode.Resizable;
+        Texture2D? t = Art.Get(sprite.Key, resizable ? natural : w, SceneArt.Aspect(sprite));
+        if (t is null)
+            return;
+        XColor color = Premultiply(r.Color);
+        var pivot = new Vec2(sprite.Pivot.X, 1f - sprite.Pivot.Y);
+        bool flip = (scale.X < 0f) ^ r.FlipX;
+        if (resizable)
+        {
+            if (flip)
+                pivot.X = 1f - pivot.X;
+            int border = (int)(Math.Min(t.Width, t.Height) * 0.45f);
+            float borderPixels = border * (natural / t.Width) * MathF.Abs(scale.X);
+            NineSlice.Draw(_batch, t, at, new Vec2(w, h), pivot, -rotation, color, border, borderPixels);
+            return;
+        }
+
+        var origin = new Vec2(pivot.X * t.Width, pivot.Y * t.Height);
+        if (flip)
+            origin.X = t.Width - origin.X;
+        _batch.Draw(t, at, null, color, -rotation, origin, new Vec2(w / t.Width, h / t.Height),
+            flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+    }
+
+    private void DrawParticles(ParticleEmitter emitter)
+    {
+        ReadOnlySpan<Particle> particles = emitter.Particles;
+        if (particles.Length == 0)
+            return;
+        ParticlePreset preset = emitter.Preset;
+        float largest = Math.Max(preset.StartSize, preset.EndSize) * _ppu;
+        Texture2D? t = Art.Get(preset.SpriteKey, largest, 1f);
+        if (t is null)
+            return;
+        var origin = new Vec2(t.Width / 2f, t.Height / 2f);
+        float side = Math.Max(t.Width, t.Height);
+        foreach (ref readonly Particle p in particles)
+        {
+            float size = emitter.SizeAt(p) * _ppu;
+            if (size <= 0.05f)
+                continue;
+            Vec2 at = ToScreen(p.Position);
+            if (Outside(at, size))
+                continue;
+            float progress = p.Progress;
+            float fade = progress > 0.7f ? (1f - progress) / 0.3f : 1f;
+            EngineColor c = p.Color * emitter.Color;
+            _batch.Draw(t, at, null, Premultiply(c.WithAlpha(c.A * fade)), -p.Rotation * (MathF.PI / 180f), origin,
+                size / side, SpriteEffects.None, 0f);
+        }
+    }
+
+    private void DrawPaintLayer(PaintLayer layer)
+    {
+        if (layer.Source is not { } source)
+            return;
+        (Vector2 pos, float rotation, Vector2 scale) = WorldPose.From(layer.Transform.WorldMatrix);
+        float w = layer.Size.X * MathF.Abs(scale.X) * _ppu, h = layer.Size.Y * scale.Y * _ppu;
+        if (w <= 0.01f || h <= 0.01f)
+            return;
+        if (!_paint.TryGetValue(layer, out PaintSurface? surface))
+        {
+            surface = new PaintSurface(_device, Rasterizer);
+            _paint[layer] = surface;
+        }
+
+        surface.Used = true;
+        Texture2D? t = surface.Update(layer, source, Math.Max(w, source.WorldSize.X * _ppu));
+        if (t is null)
+            return;
+        Vec2 at = ToScreen(pos);
+        bool flip = scale.X < 0f;
+        var origin = new Vec2(t.Width / 2f, t.Height / 2f);
+        _batch.Draw(t, at, null, Premultiply(layer.Color), -rotation, origin, new Vec2(w / t.Width, h / t.Height),
+            flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+    }
+
+    private void ForgetPaintLayers()
+    {
+        _paintGone.Clear();
+        foreach (var (layer, surface) in _paint)
+        {
+            if (!surface.Used && (layer.IsDestroyed || !layer.IsLive))
+                _paintGone.Add(layer);
+            surface.Used = false;
+        }
+
+        foreach (PaintLayer layer in _paintGone)
+        {
+            _paint[layer].Dispose();
+            _paint.Remove(layer);
+        }
+    }
+
+    private ScreenRect ScreenRectOf(UiGraphic g)
+    {
+        var r = g.WorldRect;
+        Vec2 topLeft = ToScreen(new Vector2(r.Min.X, r.Max.Y));
+        return new ScreenRect(topLeft.X, topLeft.Y, r.Size.X * _ppu, r.Size.Y * _ppu);
+    }
+
+    private void DrawGraphic(UiGraphic g)
+    {
+        ScreenRect rect = ScreenRectOf(g);
+        if (rect.Width <= 0.01f || rect.Height <= 0.01f)
+            return;
+        EngineColor color = g.Color;
+        if (g.GetComponent<UiButton>() is { Interactable: false })
+            color *= s_dimmed;
+        switch (g)
+        {
+            case UiImage image:
+                DrawImage(image, rect, color);
+                break;
+            case UiText text:
+                float scale = g.Size.X > 0f ? rect.Width / g.Size.X : 1f;
+                DrawText(text.Text, rect, text.FontSize * scale, text.Bold, color, text.OutlineColor, text.Alignment);
+                break;
+        }
+    }
+
+    private void DrawImage(UiImage image, ScreenRect rect, EngineColor color)
+    {
+        if (image.Sprite is not { } sprite)
+        {
+            Fill(rect, Premultiply(color));
+            return;
+        }
+
+        if (image.PreserveAspect && sprite.PixelWidth > 0 && sprite.PixelHeight > 0)
+        {
+            float aspect = sprite.PixelWidth / sprite.PixelHeight;
+            float w = rect.Width, h = rect.Height;
+            if (w / h > aspect)
+                w = h * aspect;
+            else
+                h = w / aspect;
+            rect = new ScreenRect(rect.X + ((rect.Width - w) / 2f), rect.Y + ((rect.Height - h) / 2f), w, h);
+        }
+
+        Texture2D? t = Art.Get(sprite.Key, rect.Width, SceneArt.Aspect(sprite));
+        if (t is not null)
+            _batch.Draw(t, ToXna(rect), Premultiply(color));
+    }
+
+    /// <summary>Text in a box: lines centred vertically, placed horizontally by the alignment.</summary>
+    private void DrawText(string text, ScreenRect box, float pixels, bool bold, EngineColor color, EngineColor outline, TextAlignment align)
+    {
+        if (string.IsNullOrEmpty(text) || pixels < 1f || color.A <= 0f)
+            return;
+        int size = Quantize(pixels);
+        var key = new TextKey(text, size, bold, TextRenderer.Pack(color, withAlpha: false),
+            outline.A > 0f ? TextRenderer.Pack(outline, withAlpha: true) : 0u, (int)align);
+        Texture2D? t = Text.Get(key);
+        if (t is null)
+            return;
+        float s = pixels / size;
+        float w = t.Width * s, h = t.Height * s;
+        float x = align switch
+        {
+            TextAlignment.Left => box.X,
+            TextAlignment.Right => box.Right - w,
+            _ => box.X + ((box.Width - w) / 2f),
+        };
+        float y = box.Y + ((box.Height - h) / 2f);
+        float a = Math.Clamp(color.A, 0f, 1f);
+        _batch.Draw(t, new Vec2(x, y), null, new XColor(a, a, a, a), 0f, Vec2.Zero, s, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>Text sizes in steps, so a bouncing label reuses a few textures instead of making one a frame.</summary>
+    private static int Quantize(float pixels)
+    {
+        int p = (int)MathF.Round(pixels);
+        int step = p < 24 ? 1 : p < 64 ? 2 : 4;
+        return Math.Max(2, (p + (step / 2)) / step * step);
+    }
+
+    private void DrawOverlay(OverlayCommand c)
+    {
+        if (c.Label is null)
+        {
+            Fill(c.Rect, Premultiply(c.Color));
+            return;
+        }
+
+        float radius = Math.Min(c.Rect.Width, c.Rect.Height) * 0.3f;
+        Rounded(c.Rect, Premultiply(c.Color), radius);
+        DrawText(c.Label, c.Rect, c.Rect.Height * 0.45f, true, EngineColor.White.WithAlpha(c.Color.A), Color(Palette.Plum), TextAlignment.Center);
+    }
+
+    private void DrawAds(SimulatedAdSdk ads)
+    {
+        if (ads.OpenAd is { } ad)
+        {
+            DrawFullScreenAd(ad);
+            return;
+        }
+
+        if (!ads.BannerVisible)
+            return;
+        ScreenRect strip = AdLayout.Banner(_view);
+        Fill(strip, XColor.White);
+        Fill(new ScreenRect(strip.X, strip.Bottom - 3f, strip.Width, 3f), Palette.Plum);
+        float pad = strip.Height * 0.15f;
+        var badge = new ScreenRect(strip.X + pad, strip.Y + pad, strip.Height * 1.1f, strip.Height - (2 * pad));
+        Rounded(badge, Palette.Topaz, badge.Height * 0.3f);
+        DrawText("Ad", badge, badge.Height * 0.6f, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
+        var caption = new ScreenRect(badge.Right + pad, strip.Y, strip.Right - badge.Right - (2 * pad), strip.Height);
+        DrawText("Test Ad · banner", caption, strip.Height * 0.42f, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
+    }
+
+    private void DrawFullScreenAd(TestAdView ad)
+    {
+        ScreenRect v = _view;
+        Fill(v, Palette.Lilac);
+        float u = v.Height / 100f;
+        var card = new ScreenRect(v.X + (8 * u), v.Y + (22 * u), v.Width - (16 * u), 46 * u);
+        Rounded(new ScreenRect(card.X, card.Y + (1.2f * u), card.Width, card.Height), Palette.Plum, 5 * u);
+        Rounded(card, XColor.White, 5 * u);
+        DrawText("Test Ad", new ScreenRect(card.X, card.Y + (4 * u), card.Width, 14 * u), 9 * u, true, Color(Palette.Raspberry), Color(Palette.Plum), TextAlignment.Center);
+        DrawText(ad.Caption, new ScreenRect(card.X, card.Y + (19 * u), card.Width, 7 * u), 3.6f * u, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
+        string hint = ad.Format == TestAdFormat.Rewarded ? "Stay to the end for a reward!" : "A pretend ad for testing.";
+        DrawText(hint, new ScreenRect(card.X, card.Y + (27 * u), card.Width, 6 * u), 3f * u, false, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
+        for (int i = 0; i < 5; i++)
+        {
+            float gx = card.X + (card.Width * (0.2f + (0.15f * i)));
+            Circle(new Vec2(gx, card.Y + (38 * u)), 2.6f * u, i % 2 == 0 ? Palette.Raspberry : Palette.Sky);
+        }
+
+        var badge = new ScreenRect(v.X + (2.5f * u), v.Y + (2.5f * u), 10 * u, 6 * u);
+        Rounded(badge, Palette.Topaz, 2 * u);
+        DrawText(ad.Label, badge, 3.8f * u, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
+        ScreenRect close = AdLayout.CloseButton(v);
+        if (ad.CloseVisible)
+        {
+            var centre = new Vec2(close.X + (close.Width / 2f), close.Y + (close.Height / 2f));
+            Circle(centre, close.Width / 2f, Palette.Plum);
+            Circle(centre, close.Width * 0.42f, XColor.White);
+            DrawText("×", close, close.Height * 0.7f, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
+        }
+        else
+        {
+            int left = (int)MathF.Ceiling(Math.Max(0f, ad.CloseAfterSeconds - ad.SecondsOpen));
+            DrawText(left.ToString(System.Globalization.CultureInfo.InvariantCulture), close, close.Height * 0.5f, true,
+                Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
+        }
+    }
+
+    private void Fill(ScreenRect r, XColor color) => _batch.Draw(_white, ToXna(r), color);
+
+    private void Rounded(ScreenRect r, XColor color, float radius)
+    {
+        NineSlice.Draw(_batch, _round, new Vec2(r.X, r.Y), new Vec2(r.Width, r.Height), Vec2.Zero, 0f, color, RoundTexels,
+            Math.Max(1f, radius));
+    }
+
+    private void Circle(Vec2 centre, float radius, XColor color) =>
+        _batch.Draw(_circle, centre, null, color, 0f, new Vec2(64, 64), radius / 64f, SpriteEffects.None, 0f);
+
+    private static Microsoft.Xna.Framework.Rectangle ToXna(ScreenRect r)
+    {
+        int x0 = (int)MathF.Round(r.X), y0 = (int)MathF.Round(r.Y);
+        int x1 = (int)MathF.Round(r.Right), y1 = (int)MathF.Round(r.Bottom);
+        return new Microsoft.Xna.Framework.Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    private static EngineColor Color(XColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+
+    private static XColor Premultiply(EngineColor c)
+    {
+        float a = Math.Clamp(c.A, 0f, 1f);
+        return new XColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace GemAtelier.Desktop.Scripting;
+
+/// <summary>
+/// One parsed script line. <see cref="Name"/> is the object, scene or sound name; <see cref="Text"/> the
+/// expected text or the screenshot path; <see cref="Seconds"/> a wait, drag time or time-out.
+/// </summary>
+internal sealed record ScriptCommand(int Line, ScriptCommandKind Kind)
+{
+    public string Name { get; init; } = "";
+
+    public string Text { get; init; } = "";
+
+    public Vector2 Point { get; init; }
+
+    public float Seconds { get; init; }
+}

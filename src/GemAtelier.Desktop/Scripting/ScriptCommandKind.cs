@@ -1,0 +1,24 @@
+namespace GemAtelier.Desktop.Scripting;
+
+internal enum ScriptCommandKind
+{
+    Wait,
+    Click,
+    Press,
+    PressAt,
+    Move,
+    Release,
+    Drag,
+    Back,
+    BackDown,
+    BackUp,
+    UntilScene,
+    UntilActive,
+    ExpectScene,
+    ExpectActive,
+    ExpectInactive,
+    ExpectLog,
+    ExpectSound,
+    ExpectText,
+    Screenshot,
+}

@@ -1,0 +1,161 @@
+using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Ui;
+
+namespace GemAtelier.Desktop.Scripting;
+
+/// <summary>
+/// Runs parsed commands in order and stops at the first that fails. Exit codes: 0 when every line ran
+/// and held, 1 when an expectation failed or the game threw (the line and what was seen go to the error
+/// writer), 2 for a malformed script.
+/// </summary>
+internal static class ScriptRunner
+{
+    public const int Passed = 0;
+    public const int Failed = 1;
+    public const int Malformed = 2;
+
+    /// <summary>Parses the whole script, then runs it.</summary>
+    public static int Run(string script, IScriptHost host, TextWriter error, bool canScreenshot)
+    {
+        var (commands, errors) = ScriptParser.Parse(script, canScreenshot);
+        if (errors.Count > 0)
+        {
+            foreach (ScriptError e in errors)
+                error.WriteLine($"script: {e}");
+            return Malformed;
+        }
+
+        return Run(commands, host, error);
+    }
+
+    public static int Run(IReadOnlyList<ScriptCommand> commands, IScriptHost host, TextWriter error)
+    {
+        foreach (ScriptCommand c in commands)
+        {
+            try
+            {
+                Execute(c, host);
+            }
+            catch (ScriptFailure f)
+            {
+                error.WriteLine($"script: line {c.Line}: {f.Message}");
+                return Failed;
+            }
+            catch (AutomationException a)
+            {
+                error.WriteLine($"script: line {c.Line}: {a.Message}");
+                return Failed;
+            }
+            catch (Exception e)
+            {
+                error.WriteLine($"script: line {c.Line}: the game threw {e.GetType().Name}: {e.Message}");
+                error.WriteLine(e.ToString());
+                return Failed;
+            }
+        }
+
+        return Passed;
+    }
+
+    private static void Execute(ScriptCommand c, IScriptHost host)
+    {
+        GameDriver d = host.Driver;
+        switch (c.Kind)
+        {
+            case ScriptCommandKind.Wait:
+                d.WaitSeconds(c.Seconds);
+                break;
+            case ScriptCommandKind.Click:
+                d.Click(c.Name);
+                break;
+            case ScriptCommandKind.Press:
+                d.Press(c.Name);
+                break;
+            case ScriptCommandKind.PressAt:
+                d.PressAt(c.Point);
+                break;
+            case ScriptCommandKind.Move:
+                d.MoveTo(c.Point);
+                break;
+            case ScriptCommandKind.Release:
+                d.Release();
+                break;
+            case ScriptCommandKind.Drag:
+                d.Drag(c.Name, c.Point, c.Seconds);
+                break;
+            case ScriptCommandKind.Back:
+                d.Back();
+                break;
+            case ScriptCommandKind.BackDown:
+                d.BackDown();
+                break;
+            case ScriptCommandKind.BackUp:
+                d.BackUp();
+                break;
+            case ScriptCommandKind.UntilScene:
+                if (!d.WaitUntil(() => d.ActiveScene == c.Name, c.Seconds))
+                    throw new ScriptFailure($"the scene is still \"{d.ActiveScene}\" after {c.Seconds:0.###} s, not \"{c.Name}\"");
+                break;
+            case ScriptCommandKind.UntilActive:
+                if (!d.WaitUntil(() => d.IsActive(c.Name), c.Seconds))
+                    throw new ScriptFailure($"no active object named \"{c.Name}\" after {c.Seconds:0.###} s");
+                break;
+            case ScriptCommandKind.ExpectScene:
+                if (d.ActiveScene != c.Name)
+                    throw new ScriptFailure($"expected the scene \"{c.Name}\", but it is \"{d.ActiveScene}\"");
+                break;
+            case ScriptCommandKind.ExpectActive:
+                if (!d.IsActive(c.Name))
+                    throw new ScriptFailure($"expected an active object named \"{c.Name}\", but there is none");
+                break;
+            case ScriptCommandKind.ExpectInactive:
+                if (d.IsActive(c.Name))
+                    throw new ScriptFailure($"expected no active object named \"{c.Name}\", but there is one");
+                break;
+            case ScriptCommandKind.ExpectLog:
+                if (!d.Trace.AnyLogContaining(c.Text))
+                    throw new ScriptFailure($"no log line so far contains \"{c.Text}\"{LastLog(d.Trace)}");
+                break;
+            case ScriptCommandKind.ExpectSound:
+                if (!d.Trace.Any(TraceKind.SoundStarted, c.Name))
+                    throw new ScriptFailure($"the sound \"{c.Name}\" has not started so far{Sounds(d.Trace)}");
+                break;
+            case ScriptCommandKind.ExpectText:
+                ExpectText(d, c);
+                break;
+            case ScriptCommandKind.Screenshot:
+                string? problem = host.SaveScreenshot(c.Text);
+                if (problem is not null)
+                    throw new ScriptFailure($"the screenshot could not be saved: {problem}");
+                break;
+        }
+    }
+
+    private static void ExpectText(GameDriver d, ScriptCommand c)
+    {
+        SceneObject obj = d.Engine.Find(c.Name)
+            ?? throw new ScriptFailure($"expected the text \"{c.Text}\" on \"{c.Name}\", but there is no active object of that name");
+        UiText text = obj.GetComponent<UiText>()
+            ?? throw new ScriptFailure($"\"{c.Name}\" has no text");
+        if (text.Text != c.Text)
+            throw new ScriptFailure($"expected the text of \"{c.Name}\" to be \"{c.Text}\", but it is \"{text.Text}\"");
+    }
+
+    private static string LastLog(EngineTrace trace)
+    {
+        for (int i = trace.Entries.Count - 1; i >= 0; i--)
+        {
+            if (trace.Entries[i].Kind == TraceKind.Log)
+                return $" (the last log line is \"{trace.Entries[i].Text}\")";
+        }
+
+        return " (nothing was logged)";
+    }
+
+    private static string Sounds(EngineTrace trace)
+    {
+        var started = trace.Entries.Where(e => e.Kind == TraceKind.SoundStarted).Select(e => e.Text).Distinct().Take(8).ToList();
+        return started.Count == 0 ? " (no sound has started)" : $" (started: {string.Join(", ", started)})";
+    }
+}

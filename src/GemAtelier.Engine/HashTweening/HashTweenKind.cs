@@ -1,0 +1,7 @@
+namespace GemAtelier.Engine.HashTweening;
+
+internal enum HashTweenKind
+{
+    Rotate,
+    Move,
+}

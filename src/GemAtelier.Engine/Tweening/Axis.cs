@@ -1,0 +1,9 @@
+namespace GemAtelier.Engine.Tweening;
+
+/// <summary>One axis of a position.</summary>
+public enum Axis
+{
+    X,
+    Y,
+    Z,
+}

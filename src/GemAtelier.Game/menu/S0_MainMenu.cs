@@ -1,0 +1,143 @@
+using GemAtelier.Game.Ads;
+using GemAtelier.Game.State;
+
+namespace GemAtelier.Game.Menu;
+
+/// <summary>
+/// The main menu: starts the ad service, shows the rate-us button after a short wait, opens the exit
+/// dialog on the back key and the menu's own privacy panel, and leads on to the loading screen.
+/// The exit dialog and the menu's privacy panel freeze scaled time while they are open.
+/// </summary>
+public sealed class S0_MainMenu : Component, IFrame
+{
+    public SceneObject PlayBtn = null!;
+
+    public SceneObject PrivacyBtn = null!;
+
+    public SceneObject Ratus = null!;
+
+    public SceneObject PolicyImage = null!;
+
+    public SceneObject ExitBox = null!;
+
+    public Color loadToColor = Color.Black;
+
+    /// <summary>Where the rate-us button leads.</summary>
+    public BuildSettings Settings = new();
+
+    /// <summary>A privacy panel is open; the back key is ignored. Kept across scene loads on purpose.</summary>
+    public static bool PolicyOn;
+
+    private bool ExitDialogOn;
+
+    /// <summary>Whether the exit dialog is open.</summary>
+    public bool IsExitDialogOpen => ExitDialogOn;
+
+    protected override void OnStarted()
+    {
+        Engine.Camera.Aspect = 0.6666667f;
+        Ratus.SetActive(false);
+
+        MobAdsNetwork? ads = MobAdsNetwork.instance;
+        if (ads is null)
+            Engine.Log.Error("The main menu found no ad service; ads stay off.");
+        else if (ads.initialized)
+            ads.showBanner();
+        else
+            ads.InitializeAds();
+
+        ExitDialogOn = false;
+        ExitBox.SetActive(false);
+        Engine.Clock.TimeScale = 1f;
+        Invoke(RateUsShow, 1.2f);
+    }
+
+    public void RateUsShow() => Ratus.SetActive(true);
+
+    public void Frame()
+    {
+        // The dialog answers the pointer even at time scale 0, and a press in the frame that opens it counts.
+        Vector3 world = Engine.Camera.ScreenToWorld(Engine.Input.ScreenPosition);
+        var point = new Vector3(world.X, world.Y, 0f);
+
+        if (!PolicyOn && Engine.Input.BackHeld && !ExitDialogOn)
+        {
+            ExitDialogOn = true;
+            ExitBox.SetActive(true);
+            SetButtonEnabled(PrivacyBtn, false);
+            SetButtonInteractable(PlayBtn, false);
+            SetButtonEnabled(Ratus, false);
+            Engine.Clock.TimeScale = 0f;
+        }
+
+        if (ExitDialogOn && Engine.Input.WentDown)
+        {
+            if (HitsCollider("NoBtn", point))
+            {
+                NoBtn();
+                return;
+            }
+
+            if (HitsCollider("yesBtn", point))
+                Engine.Services.Quit();
+        }
+    }
+
+    public void PlayBtnPressed()
+    {
+        Initiate.Fade(Engine, "LoadingSceen", loadToColor, 0.85f);
+        Animator? animator = SceneObjects.Get<Animator>(Engine, PlayBtn);
+        animator?.Enabled = false;
+        SetButtonEnabled(PlayBtn, false);
+        SetButtonInteractable(Ratus, false);
+        PlayBtn.Transform.LocalScale = Vector3.One;
+        SceneObjects.PlaySound(Engine, "MainMenu");
+        SetButtonInteractable(PrivacyBtn, false);
+    }
+
+    public void RatusBtn() => Engine.Services.OpenUrl(Settings.StoreWebPage);
+
+    public void PrivacyPolicyBtn()
+    {
+        PolicyOn = true;
+        PolicyImage.SetActive(true);
+        Engine.Clock.TimeScale = 0f;
+        PrivacyBtn.SetActive(false);
+    }
+
+    public void PolicyOk()
+    {
+        PolicyOn = false;
+        PolicyImage.SetActive(false);
+        Engine.Clock.TimeScale = 1f;
+        PrivacyBtn.SetActive(true);
+    }
+
+    public void NoBtn()
+    {
+        ExitDialogOn = false;
+        ExitBox.SetActive(false);
+        SetButtonEnabled(PrivacyBtn, true);
+        SetButtonInteractable(PlayBtn, true);
+        SetButtonEnabled(Ratus, true);
+        Engine.Clock.TimeScale = 1f;
+    }
+
+    public void yesBtn() => Engine.Services.Quit();
+
+    public void showBanners() => Invoke(ShowBanner, 3f);
+
+    public void ShowBanner() => Engine.Log.Info("Showwing BAnner");
+
+    private bool HitsCollider(string name, Vector3 point)
+    {
+        BoxCollider2D? collider = SceneObjects.Get<BoxCollider2D>(Engine, name);
+        return collider is not null && collider.Bounds.Contains(point);
+    }
+
+    private void SetButtonEnabled(SceneObject obj, bool enabled) =>
+        SceneObjects.Get<UiButton>(Engine, obj)?.Enabled = enabled;
+
+    private void SetButtonInteractable(SceneObject obj, bool interactable) =>
+        SceneObjects.Get<UiButton>(Engine, obj)?.Interactable = interactable;
+}

@@ -1,0 +1,23 @@
+namespace GemAtelier.Scenes.Audio;
+
+/// <summary>The clips of the sound bank, by the names the scene data gives audio sources.</summary>
+public static class ClipNames
+{
+    public const string Click = "click";
+    public const string Pop = "pop";
+    public const string Bounce = "bounce";
+    public const string Whoosh = "whoosh";
+    public const string Page = "page";
+    public const string Back = "back";
+    public const string Play = "play";
+    public const string Sparkle = "sparkle";
+    public const string Till = "till";
+    public const string Spray = "spray";
+    public const string Laser = "laser";
+    public const string Swipe = "swipe";
+    public const string Fanfare = "fanfare";
+    public const string Music = "music";
+
+    /// <summary>"cheer1" … "cheer12": the rotation of little chimes for each step done.</summary>
+    public static string Cheer(int n) => "cheer" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

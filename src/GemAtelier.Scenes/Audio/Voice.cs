@@ -1,0 +1,145 @@
+namespace GemAtelier.Scenes.Audio;
+
+/// <summary>A mono float buffer that notes and noises are mixed into, then turned into 16-bit PCM.</summary>
+internal sealed class Voice
+{
+    public const int Rate = 22050;
+
+    private readonly float[] _samples;
+    private readonly bool _wrap;
+    private uint _noise;
+
+    /// <param name="wrap">For loops: a tail that runs past the end continues at the start.</param>
+    public Voice(float seconds, bool wrap = false, uint seed = 1)
+    {
+        _samples = new float[Math.Max(1, (int)MathF.Round(seconds * Rate))];
+        _wrap = wrap;
+        _noise = seed == 0 ? 1u : seed;
+    }
+
+    public int Length => _samples.Length;
+
+    public float Seconds => _samples.Length / (float)Rate;
+
+    public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
+
+    /// <summary>Uniform noise in [-1, 1), deterministic per voice.</summary>
+    public float Noise()
+    {
+        _noise ^= _noise << 13;
+        _noise ^= _noise >> 17;
+        _noise ^= _noise << 5;
+        return (_noise / (float)uint.MaxValue * 2f) - 1f;
+    }
+
+    public void Add(int index, float value)
+    {
+        if (index < 0)
+            return;
+        if (index >= _samples.Length)
+        {
+            if (!_wrap)
+                return;
+            index %= _samples.Length;
+        }
+
+        _samples[index] += value;
+    }
+
+    /// <summary>
+    /// A struck tone: partials at the given frequency ratios, each decaying exponentially (higher ones
+    /// faster), with a few milliseconds of attack so nothing clicks.
+    /// </summary>
+    public void Bell(float start, float frequency, float seconds, float gain, ReadOnlySpan<float> ratios, float decay = 4f)
+    {
+        int s0 = (int)(start * Rate);
+        int n = (int)(seconds * Rate);
+        float attack = 0.004f * Rate;
+        for (int p = 0; p < ratios.Length; p++)
+        {
+            float f = frequency * ratios[p];
+            if (f >= Rate * 0.45f)
+                continue;
+            float amp = gain / (1f + (p * 1.6f));
+            float k = decay * (1f + (p * 0.8f)) / Rate;
+            float w = MathF.Tau * f / Rate;
+            for (int i = 0; i < n; i++)
+            {
+                float env = MathF.Exp(-k * i) * MathF.Min(1f, i / attack);
+                float fadeOut = MathF.Min(1f, (n - i) / (0.01f * Rate));
+                Add(s0 + i, amp * env * fadeOut * MathF.Sin(w * i));
+            }
+        }
+    }
+
+    /// <summary>A sine whose pitch glides from one frequency to another, under an attack-decay envelope.</summary>
+    public void Glide(float start, float seconds, float from, float to, float gain, float vibratoHz = 0f, float vibratoDepth = 0f, float harmonics = 0f)
+    {
+        int s0 = (int)(start * Rate);
+        int n = (int)(seconds * Rate);
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)n;
+            float f = from * MathF.Pow(to / from, t);
+            if (vibratoHz > 0f)
+                f *= 1f + (vibratoDepth * MathF.Sin(MathF.Tau * vibratoHz * i / Rate));
+            phase += MathF.Tau * f / Rate;
+            float env = MathF.Min(1f, i / (0.004f * Rate)) * (1f - t) * (1f - t);
+            float v = MathF.Sin((float)phase);
+            if (harmonics > 0f)
+                v += harmonics * MathF.Sign(v) * 0.5f;
+            Add(s0 + i, gain * env * v);
+        }
+    }
+
+    /// <summary>
+    /// Noise through a low-pass whose cutoff follows <paramref name="cutoff"/> (0..1 over the span), under
+    /// the envelope <paramref name="shape"/>; <paramref name="highPass"/> keeps only the hiss.
+    /// </summary>
+    public void Noise(float start, float seconds, float gain, Func<float, float> cutoff, Func<float, float> shape, bool highPass = false)
+    {
+        int s0 = (int)(start * Rate);
+        int n = (int)(seconds * Rate);
+        float low = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)n;
+            float a = Math.Clamp(cutoff(t), 0.001f, 1f);
+            float x = Noise();
+            low += a * (x - low);
+            float v = highPass ? x - low : low;
+            Add(s0 + i, gain * shape(t) * v);
+        }
+    }
+
+    /// <summary>A buzzy saw with vibrato, for the laser.</summary>
+    public void Buzz(float start, float seconds, float from, float to, float gain)
+    {
+        int s0 = (int)(start * Rate);
+        int n = (int)(seconds * Rate);
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)n;
+            float f = (from + ((to - from) * t)) * (1f + (0.03f * MathF.Sin(MathF.Tau * 18f * i / Rate)));
+            phase += f / Rate;
+            float saw = (float)((phase % 1.0) * 2.0 - 1.0);
+            float env = MathF.Min(1f, i / (0.01f * Rate)) * MathF.Min(1f, (n - i) / (0.05f * Rate));
+            Add(s0 + i, gain * env * ((0.6f * saw) + (0.4f * MathF.Sin(MathF.Tau * 2f * (float)phase))));
+        }
+    }
+
+    /// <summary>Normalises the peak to <paramref name="peak"/> and converts to 16-bit samples.</summary>
+    public short[] ToPcm(float peak = 0.8f)
+    {
+        float max = 1e-6f;
+        foreach (float s in _samples)
+            max = MathF.Max(max, MathF.Abs(s));
+        float k = peak / max * short.MaxValue;
+        var pcm = new short[_samples.Length];
+        for (int i = 0; i < pcm.Length; i++)
+            pcm[i] = (short)Math.Clamp(MathF.Round(_samples[i] * k), short.MinValue, short.MaxValue);
+        return pcm;
+    }
+}

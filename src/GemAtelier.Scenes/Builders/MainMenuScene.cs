@@ -1,0 +1,123 @@
+using System.Globalization;
+using GemAtelier.Game.Menu;
+using GemAtelier.Scenes.Art;
+using GemAtelier.Scenes.Audio;
+using static GemAtelier.Scenes.Builders.SceneKit;
+
+namespace GemAtelier.Scenes.Builders;
+
+/// <summary>
+/// "MainMenu": the shop front with the title, a big pulsing Play button, the privacy and rate-us
+/// buttons, the menu's privacy panel (which leads, past the grown-ups' gate, to the consent panel), the
+/// exit dialog, the ad service and the background music.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string PrivacyText =
+        "This game keeps two numbers in a settings file on this computer: one notes that you said yes to the " +
+        "ads note, one can hold an ad choice.\n\nThe ads are test ads from a pretend ad network inside the " +
+        "game.\n\nNothing is sent anywhere. Nothing leaves this computer.";
+
+    public const string ConsentText =
+        "The ads here are test ads, made inside the game.\n\nTick: you are happy with them; the game writes " +
+        "one number in its settings file on this computer.\n\nCross: close without choosing.\n\nNothing leaves this computer.";
+
+    public static void Build(GameEngine e, SceneContext ctx)
+    {
+        AdService(e, ctx);
+        Music(e);
+        Backdrop(e, ArtCatalogue.MenuBackground);
+
+        SceneObject menuObj = e.CreateObject("MainMenu");
+        S0_MainMenu menu = menuObj.AddComponent<S0_MainMenu>();
+        menu.Settings = ctx.Settings;
+        AudioSource playSound = menuObj.AddComponent<AudioSource>();
+        playSound.Clip = ClipNames.Play;
+
+        SceneObject canvas = Canvas(e);
+
+        SceneObject title = Image(canvas, "Title", ArtCatalogue.Title, new Vector2(0f, 285f), new Vector2(504f, 216f));
+        Animate(title, Loop("Float", 3f, AnimatedProperty.PositionY, (0f, 285f), (1.5f, 297f), (3f, 285f)));
+
+        UiButton play = Button(canvas, "PlayBtn", ArtCatalogue.PlayButton, new Vector2(0f, -20f), new Vector2(240f, 240f));
+        play.Bind(menu.PlayBtnPressed);
+        Animate(play.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.08f), (1.1f, 1f)));
+
+        UiButton privacy = RoundButton(canvas, "PrivacyBtn", ArtCatalogue.PrivacyButton, new Vector2(-215f, -360f));
+        privacy.Bind(menu.PrivacyPolicyBtn);
+
+        UiButton rate = RoundButton(canvas, "Ratus", ArtCatalogue.RateButton, new Vector2(215f, -360f));
+        rate.SceneObject.AddComponent<ButtonEffect1>();
+
+        (SceneObject policyImage, SceneObject policyCard) = Panel(canvas, "PolicyImage", ArtCatalogue.PrivacyPanel, new Vector2(520f, 684f));
+        Text(policyCard, "PolicyText", PrivacyText, new Vector2(0f, -8f), new Vector2(430f, 380f), 23f);
+        UiButton ok = RoundButton(policyCard, "PolicyOk", ArtCatalogue.OkButton, new Vector2(95f, -275f));
+        ok.Bind(menu.PolicyOk);
+        UiButton consentOpen = RoundButton(policyCard, "PrivacyPolicyCalling", ArtCatalogue.ConsentButton, new Vector2(-95f, -275f));
+
+        SceneObject consentObj = e.CreateObject("PrivacyPolicy");
+        PrivacyPolicy consent = consentObj.AddComponent<PrivacyPolicy>();
+
+        (SceneObject privacyImage, SceneObject consentCard) = Panel(canvas, "PrivacyImage", ArtCatalogue.ConsentPanel, new Vector2(520f, 684f));
+        Text(consentCard, "ConsentText", ConsentText, new Vector2(0f, -8f), new Vector2(430f, 380f), 23f);
+        UiButton accept = RoundButton(consentCard, "YesPolicyebtnBtn", ArtCatalogue.AcceptButton, new Vector2(0f, -275f));
+        accept.Bind(consent.YesPolicyebtnBtn);
+        SceneObject closeHolder = consentCard.AddChild("CloseBtns", new Vector3(205f, 285f, 0f));
+        UiButton close = RoundButton(closeHolder, "CloseBtn", ArtCatalogue.CloseButton, Vector2.Zero, 96f);
+        close.Bind(consent.CloseBtn);
+        consent.PrivacyImage = privacyImage;
+        consent.CloseBtns = closeHolder;
+        consent.arrayOfButtonsToHide = [ok.SceneObject, consentOpen.SceneObject];
+
+        SceneObject exitBox = BuildExitDialog(canvas);
+
+        // Leaving the game and changing consent are for grown-ups: both go through the gate, built last
+        // so it lies on top of every other panel.
+        ParentalGate gate = BuildGate(e, canvas, out SceneObject gatePanel);
+        rate.Bind(() => gate.Open(menu.RatusBtn));
+        consentOpen.Bind(() => gate.Open(consent.PrivacyPolicyCalling));
+
+        menu.PlayBtn = play.SceneObject;
+        menu.PrivacyBtn = privacy.SceneObject;
+        menu.Ratus = rate.SceneObject;
+        menu.PolicyImage = policyImage;
+        menu.ExitBox = exitBox;
+
+        policyImage.SetActive(false);
+        privacyImage.SetActive(false);
+        closeHolder.SetActive(false);
+        gatePanel.SetActive(false);
+    }
+
+    private static SceneObject BuildExitDialog(SceneObject canvas)
+    {
+        (SceneObject exitBox, SceneObject card) = Panel(canvas, "ExitBox", ArtCatalogue.ExitPanel, new Vector2(460f, 396f));
+        Text(card, "ExitText", "Leave the game?", new Vector2(0f, -8f), new Vector2(380f, 90f), 36f);
+        // The menu answers these two by hit-testing their colliders; the buttons give the press its feel.
+        UiButton no = RoundButton(card, "NoBtn", ArtCatalogue.NoButton, new Vector2(-95f, -128f));
+        no.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(110f, 110f);
+        UiButton yes = RoundButton(card, "yesBtn", ArtCatalogue.YesButton, new Vector2(95f, -128f));
+        yes.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(110f, 110f);
+        return exitBox;
+    }
+
+    private static ParentalGate BuildGate(GameEngine e, SceneObject canvas, out SceneObject panel)
+    {
+        (panel, SceneObject card) = Panel(canvas, "GatePanel", ArtCatalogue.GatePanel, new Vector2(500f, 684f));
+        SceneObject gateObj = e.CreateObject("ParentalGate");
+        ParentalGate gate = gateObj.AddComponent<ParentalGate>();
+        gate.Panel = panel;
+        gate.QuestionText = Text(card, "GateQuestion", "", new Vector2(0f, 200f), new Vector2(440f, 70f), 28f);
+        gate.AnswerText = Text(card, "GateAnswer", "", new Vector2(0f, 130f), new Vector2(300f, 64f), 44f);
+        for (int d = 0; d <= 9; d++)
+        {
+            // A phone keypad: 1 2 3 / 4 5 6 / 7 8 9 / 0.
+            Vector2 at = d == 0 ? new Vector2(0f, -266f) : new Vector2(((d - 1) % 3 - 1) * 108f, 40f - ((d - 1) / 3 * 102f));
+            UiButton digit = RoundButton(card, "GateDigit" + d.ToString(CultureInfo.InvariantCulture), ArtCatalogue.Digits[d], at, 96f);
+            gate.Digits.Add(digit);
+        }
+
+        gate.CloseButton = RoundButton(card, "GateClose", ArtCatalogue.CloseButton, new Vector2(190f, 285f), 96f);
+        return gate;
+    }
+}

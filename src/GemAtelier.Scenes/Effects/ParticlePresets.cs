@@ -1,0 +1,89 @@
+namespace GemAtelier.Scenes.Effects;
+
+/// <summary>The game's particle looks, in world units and seconds.</summary>
+public static class ParticlePresets
+{
+    private static readonly Color s_gold = new(1f, 0.8f, 0.27f, 1f);
+    private static readonly Color s_rose = new(1f, 0.62f, 0.82f, 1f);
+    private static readonly Color s_aqua = new(0.25f, 0.84f, 0.95f, 1f);
+    private static readonly Color s_lilac = new(0.8f, 0.7f, 1f, 1f);
+    private static readonly Color s_leaf = new(0.36f, 0.84f, 0.43f, 1f);
+    private static readonly Color s_ruby = new(1f, 0.3f, 0.48f, 1f);
+
+    /// <summary>The magic burst on a chosen customer or jewellery kind ("HitP2").</summary>
+    public static ParticlePreset SparkleBurst { get; } = new()
+    {
+        SpriteKey = "fx/sparkle",
+        Burst = 28,
+        LifeMin = 0.45f,
+        LifeMax = 0.9f,
+        SpeedMin = 1.5f,
+        SpeedMax = 4f,
+        Gravity = 1.2f,
+        StartSize = 0.45f,
+        EndSize = 0.05f,
+        Radius = 0.3f,
+        Colors = [Color.White, s_gold, s_rose, s_aqua],
+        SpinMax = 240f,
+    };
+
+    /// <summary>Stars flying up and out for a finished piece.</summary>
+    public static ParticlePreset StarBurst { get; } = new()
+    {
+        SpriteKey = "fx/star",
+        Burst = 18,
+        LifeMin = 0.8f,
+        LifeMax = 1.4f,
+        SpeedMin = 2f,
+        SpeedMax = 5f,
+        Direction = 90f,
+        Spread = 150f,
+        Gravity = 3f,
+        StartSize = 0.55f,
+        EndSize = 0.2f,
+        Colors = [s_gold, Color.White, s_rose],
+        SpinMax = 180f,
+    };
+
+    /// <summary>Confetti raining down over the whole view.</summary>
+    public static ParticlePreset Confetti { get; } = new()
+    {
+        SpriteKey = "fx/confetti",
+        Burst = 60,
+        Rate = 30f,
+        Duration = 1.5f,
+        LifeMin = 1.8f,
+        LifeMax = 2.8f,
+        SpeedMin = 0.5f,
+        SpeedMax = 1.8f,
+        Direction = -90f,
+        Spread = 60f,
+        Gravity = 0.8f,
+        StartSize = 0.25f,
+        EndSize = 0.2f,
+        Radius = 3.3f,
+        Colors = [s_ruby, s_gold, s_aqua, s_leaf, s_lilac, s_rose],
+        SpinMax = 360f,
+    };
+
+    /// <summary>A gentle, endless twinkle around a picture (the loading screen's gem).</summary>
+    public static ParticlePreset Twinkle { get; } = new()
+    {
+        SpriteKey = "fx/sparkle",
+        Burst = 0,
+        Rate = 6f,
+        Loop = true,
+        LifeMin = 0.8f,
+        LifeMax = 1.4f,
+        SpeedMin = 0.1f,
+        SpeedMax = 0.4f,
+        Gravity = -0.1f,
+        StartSize = 0.35f,
+        EndSize = 0f,
+        Radius = 1.6f,
+        Colors = [Color.White, s_gold, s_lilac],
+        SpinMax = 60f,
+    };
+
+    public static IReadOnlyList<ParticlePreset> All { get; } = [SparkleBurst, StarBurst, Confetti, Twinkle];
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Physics;
+using GemAtelier.Engine.Tests.Support;
+using GemAtelier.Engine.Ui;
+
+namespace GemAtelier.Engine.Tests.Automation;
+
+public class GameDriverTests
+{
+    private sealed class BackWatcher : Component, IFrame
+    {
+        public List<bool> Seen { get; } = new();
+
+        public void Frame() => Seen.Add(Engine.Input.BackHeld);
+    }
+
+    private static (GameEngine Engine, GameDriver Driver) Build()
+    {
+        GameEngine engine = TestGame.Start(e =>
+        {
+            SceneObject canvas = e.CreateObject("Canvas");
+            canvas.AddComponent<UiCanvas>();
+            SceneObject play = canvas.AddChild("Play", new Vector3(150f, -300f, 0f));
+            play.AddComponent<UiImage>().Size = new Vector2(200f, 100f);
+            play.AddComponent<UiButton>();
+
+            SceneObject card = e.CreateObject("Card");
+            card.Transform.Position = new Vector3(-1f, 1f, 0f);
+            card.AddComponent<BoxCollider2D>().Offset = new Vector2(0.5f, 0f);
+            card.AddComponent(new PointerRecorder { Follow = true });
+
+            e.CreateObject("Marker").Transform.Position = new Vector3(2f, -3f, 5f);
+            e.CreateObject("Hidden").SetActive(false);
+        });
+        return (engine, new GameDriver(engine));
+    }
+
+    [Theory]
+    [InlineData("Play", 150f / 90f, -300f / 90f)]
+    [InlineData("Card", -0.5f, 1f)]
+    [InlineData("Marker", 2f, -3f)]
+    public void CenterOf_is_where_a_press_on_the_object_lands(string name, float x, float y)
+    {
+        (_, GameDriver driver) = Build();
+
+        Vector2 centre = driver.CenterOf(name)!.Value;
+
+        Assert.Equal(x, centre.X, 4);
+        Assert.Equal(y, centre.Y, 4);
+    }
+
+    [Theory]
+    [InlineData("Hidden")]
+    [InlineData("play")]
+    [InlineData("Nobody")]
+    public void Steps_on_a_missing_object_fail_clearly(string name)
+    {
+        (_, GameDriver driver) = Build();
+
+        Assert.Null(driver.CenterOf(name));
+        Assert.False(driver.IsActive(name));
+        foreach (Action step in new Action[] { () => driver.Press(name), () => driver.Click(name), () => driver.Drag(name, Vector2.Zero) })
+        {
+            AutomationException e = Assert.Throws<AutomationException>(step);
+            Assert.Equal($"no active object named '{name}'", e.Message);
+        }
+    }
+
+    [Fact]
+    public void Click_presses_for_one_frame_and_releases_for_one()
+    {
+        (GameEngine engine, GameDriver driver) = Build();
+        int clicks = 0;
+        engine.Find("Play")!.GetComponent<UiButton>()!.Bind(() => clicks++);
+        long frame = engine.Clock.Frame;
+
+        driver.Click("Play");
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(frame + 2, engine.Clock.Frame);
+        Assert.Equal(1, driver.Trace.Count(TraceKind.ButtonClicked, "Play"));
+    }
+
+    [Fact]
+    public void Drag_moves_in_a_straight_line_over_its_seconds_and_releases()
+    {
+        (GameEngine engine, GameDriver driver) = Build();
+        PointerRecorder card = engine.Find("Card")!.GetComponent<PointerRecorder>()!;
+
+        driver.Drag("Card", new Vector2(2f, -2f), seconds: 0.25f);
+
+        Assert.Equal(15, card.Log.Count(l => l == "drag"));
+        Assert.Equal("down", card.Log[0]);
+        Assert.Equal("up", card.Log[^1]);
+        Vector3 p = card.Transform.Position;
+        Assert.Equal(2f, p.X, 3);
+        Assert.Equal(-2f, p.Y, 3);
+        Assert.False(driver.PointerHeld);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 60)]
+    [InlineData(0f, 2.5f, 150)]
+    [InlineData(0.5f, 0.01f, 1)]
+    public void WaitSeconds_runs_whole_frames_whatever_the_time_scale(float timeScale, float seconds, int frames)
+    {
+        (GameEngine engine, GameDriver driver) = Build();
+        engine.Clock.TimeScale = timeScale;
+        long start = engine.Clock.Frame;
+
+        driver.WaitSeconds(seconds);
+
+        Assert.Equal(start + frames, engine.Clock.Frame);
+    }
+
+    [Fact]
+    public void WaitUntil_stops_as_soon_as_the_condition_holds_or_at_its_limit()
+    {
+        (GameEngine engine, GameDriver driver) = Build();
+
+        Assert.True(driver.WaitUntil(() => engine.Clock.Frame >= 10, 1f));
+        Assert.Equal(10, engine.Clock.Frame);
+        Assert.True(driver.WaitUntil(() => true, 1f));
+        Assert.Equal(10, engine.Clock.Frame);
+        Assert.False(driver.WaitUntil(() => false, 0.5f));
+        Assert.Equal(40, engine.Clock.Frame);
+    }
+
+    [Fact]
+    public void Held_host_frames_skip_the_engine_but_still_tick_the_host()
+    {
+        (GameEngine engine, GameDriver driver) = Build();
+        bool adOpen = true;
+        var ticks = new List<float>();
+        driver.HoldFrames = () => adOpen;
+        driver.EachHostFrame = dt =>
+        {
+            ticks.Add(dt);
+            if (ticks.Count == 30)
+                adOpen = false;
+        };
+
+        driver.WaitSeconds(1f);
+
+        Assert.Equal(60, ticks.Count);
+        Assert.All(ticks, dt => Assert.Equal(1f / 60f, dt, 5));
+        Assert.Equal(31, engine.Clock.Frame);
+        Assert.Equal(60, driver.HostFrames);
+    }
+
+    [Fact]
+    public void Back_holds_the_key_for_exactly_one_frame()
+    {
+        (GameEngine engine, GameDriver driver) = Build();
+        BackWatcher watcher = engine.CreateObject("Watcher").AddComponent<BackWatcher>();
+
+        driver.Step();
+        driver.Back();
+        driver.BackDown();
+        driver.Step();
+        driver.BackUp();
+
+        Assert.Equal([false, true, false, true, true, false], watcher.Seen);
+    }
+
+    [Fact]
+    public void ActiveScene_names_the_loaded_scene()
+    {
+        (GameEngine engine, GameDriver driver) = Build();
+        Assert.Equal(TestGame.SceneName, driver.ActiveScene);
+
+        engine.Scenes.Catalogue.Add("Next", _ => { });
+        engine.Scenes.Load("Next");
+        driver.Step();
+
+        Assert.Equal("Next", driver.ActiveScene);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Tests.Support;
+
+namespace GemAtelier.Engine.Tests.Core;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetParent_keeps_the_world_pose_or_the_local_one(bool keepWorld)
+    {
+        GameEngine engine = TestGame.StartEmpty();
+        SceneObject parent = engine.CreateObject("Parent");
+        parent.Transform.Position = new Vector3(2f, 1f, 0f);
+        parent.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
+        parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        SceneObject child = engine.CreateObject("Child");
+        child.Transform.Position = new Vector3(1f, 1f, 0f);
+        child.Transform.EulerAngles = new Vector3(0f, 0f, 30f);
+
+        child.Transform.SetParent(parent.Transform, keepWorld);
+
+        if (keepWorld)
+        {
+            Near(new Vector3(1f, 1f, 0f), child.Transform.Position);
+            Assert.Equal(30f, child.Transform.EulerAngles.Z, 3);
+            Near(new Vector3(1f, 1f, 1f), child.Transform.LossyScale);
+        }
+        else
+        {
+            Near(new Vector3(1f, 1f, 0f), child.Transform.LocalPosition);
+            Near(new Vector3(0f, 3f, 0f), child.Transform.Position);
+            Assert.Equal(120f, child.Transform.EulerAngles.Z, 3);
+        }
+    }
+
+    [Fact]
+    public void World_rotation_set_under_a_rotated_parent_is_kept()
+    {
+        GameEngine engine = TestGame.StartEmpty();
+        SceneObject parent = engine.CreateObject("Parent");
+        parent.Transform.EulerAngles = new Vector3(0f, 0f, 30f);
+        SceneObject child = parent.AddChild("Child");
+
+        child.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
+
+        Assert.Equal(60f, child.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(90f, child.Transform.EulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void Children_of_an_object_flattened_in_z_can_still_be_placed()
+    {
+        // A seated gem's scale is tweened to (sx - 0.15, sy - 0.15, 0).
+        GameEngine engine = TestGame.StartEmpty();
+        SceneObject gem = engine.CreateObject("Gem");
+        gem.Transform.Position = new Vector3(1f, 1f, 0f);
+        gem.Transform.LocalScale = new Vector3(0.85f, 0.85f, 0f);
+        SceneObject sparkle = gem.AddChild("Sparkle");
+
+        sparkle.Transform.Position = new Vector3(2f, 3f, 0f);
+
+        Near(new Vector3(2f, 3f, 0f), sparkle.Transform.Position);
+        Near(new Vector3(1f / 0.85f, 2f / 0.85f, 0f), sparkle.Transform.LocalPosition);
+        Near(new Vector3(1f / 0.85f, 2f / 0.85f, 0f), gem.Transform.InverseTransformPoint(new Vector3(2f, 3f, 0f)));
+    }
+}

@@ -1,0 +1,53 @@
+using GemAtelier.Engine.Painting;
+using GemAtelier.Engine.Platform;
+
+namespace GemAtelier.Engine.Tests.Painting;
+
+public class PaintLayerTests
+{
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 1f)]
+    public void A_layer_starts_empty_or_filled_and_keeps_that_start_when_resized(bool startFilled, float fraction)
+    {
+        var f = new PaintFixture(startFilled);
+        Assert.Equal(fraction, f.Layer.CoveredFraction);
+
+        f.Layer.ClearDirty();
+        f.Layer.Resize(64, 32);
+
+        Assert.Equal((64, 32), (f.Layer.Width, f.Layer.Height));
+        Assert.Equal(64 * 32, f.Layer.Pixels.Length);
+        Assert.Equal(fraction, f.Layer.CoveredFraction);
+        Assert.Equal(new PixelRect(0, 0, 64, 32), f.Layer.DirtyRect);
+    }
+
+    [Theory]
+    [InlineData(0, 10, 1, 10)]
+    [InlineData(-5, -5, 1, 1)]
+    [InlineData(100000, 64, PaintLayer.MaxResolution, 64)]
+    public void An_out_of_range_size_is_clamped_with_a_log_line(int width, int height, int expectedWidth, int expectedHeight)
+    {
+        var f = new PaintFixture();
+
+        f.Layer.Resize(width, height);
+
+        Assert.Equal((expectedWidth, expectedHeight), (f.Layer.Width, f.Layer.Height));
+        Assert.True(f.Log.Contains("MaskingObject", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Strokes_wholly_off_the_buffer_or_with_no_strength_change_nothing()
+    {
+        var f = new PaintFixture();
+        int version = f.Layer.Version;
+
+        f.Layer.PaintStroke(new(-50, -50), new(-20, 150), 10f, PaintLayer.Opaque);
+        f.Layer.PaintStroke(new(50, 50), new(60, 60), 10f, new(255, 0, 0, 0));
+        f.Layer.PaintStroke(new(50, 50), new(60, 60), 0f, PaintLayer.Opaque);
+        f.Layer.PaintStroke(new(50, 50), new(60, 60), float.NaN, PaintLayer.Opaque);
+
+        Assert.Equal(0, f.Layer.CoveredPixels);
+        Assert.Equal(version, f.Layer.Version);
+    }
+}

@@ -1,0 +1,18 @@
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Physics;
+
+namespace GemAtelier.Engine.Tests.Support;
+
+/// <summary>Records the names of the objects whose overlap with this one began.</summary>
+internal sealed class ContactRecorder : Component, IContactListener
+{
+    public List<string> Heard { get; } = new();
+
+    public Action<BoxCollider2D>? OnContact { get; set; }
+
+    public void ContactBegun(BoxCollider2D other)
+    {
+        Heard.Add(other.Name);
+        OnContact?.Invoke(other);
+    }
+}

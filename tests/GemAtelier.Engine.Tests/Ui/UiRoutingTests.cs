@@ -1,0 +1,164 @@
+using System.Numerics;
+using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Physics;
+using GemAtelier.Engine.Tests.Support;
+using GemAtelier.Engine.Ui;
+
+namespace GemAtelier.Engine.Tests.Ui;
+
+public class UiRoutingTests
+{
+    private sealed class Menu
+    {
+        public required GameEngine Engine { get; init; }
+
+        public required GameDriver Driver { get; init; }
+
+        public required SceneObject Canvas { get; init; }
+
+        public List<string> Clicks { get; } = new();
+
+        public List<string> Presses { get; } = new();
+
+        public UiButton AddButton(string name, Vector2 at, SceneObject? parent = null)
+        {
+            SceneObject obj = (parent ?? Canvas).AddChild(name, new Vector3(at, 0f));
+            obj.AddComponent<UiImage>().Size = new Vector2(200f, 100f);
+            UiButton button = obj.AddComponent<UiButton>();
+            button.Bind(() => Clicks.Add(name));
+            button.OnPress.Add(ButtonBinding.Of(() => Presses.Add(name)));
+            return button;
+        }
+    }
+
+    private static Menu Build()
+    {
+        GameEngine engine = TestGame.StartEmpty();
+        SceneObject canvas = engine.CreateObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        return new Menu { Engine = engine, Driver = new GameDriver(engine), Canvas = canvas };
+    }
+
+    private static PointerRecorder WorldTarget(GameEngine engine, Vector2 at)
+    {
+        SceneObject obj = engine.CreateObject("WorldThing");
+        obj.Transform.Position = new Vector3(at, 0f);
+        obj.AddComponent<BoxCollider2D>().Size = new Vector2(3f, 3f);
+        return obj.AddComponent<PointerRecorder>();
+    }
+
+    [Theory]
+    [InlineData("Play", "Play", "Play")]
+    [InlineData("Play", "Away", "")]
+    [InlineData("Play", "Rate", "")]
+    [InlineData("Rate", "Play", "")]
+    public void A_click_fires_on_release_over_the_button_that_was_pressed(string pressOn, string releaseOver, string clicked)
+    {
+        Menu m = Build();
+        m.AddButton("Play", new Vector2(0f, 200f));
+        m.AddButton("Rate", new Vector2(0f, -200f));
+
+        m.Driver.Press(pressOn);
+        Assert.Equal([pressOn], m.Presses);
+        Assert.Empty(m.Clicks);
+        m.Driver.MoveTo(releaseOver == "Away" ? new Vector2(3f, 0f) : m.Driver.CenterOf(releaseOver)!.Value);
+        m.Driver.Release();
+
+        Assert.Equal(clicked, string.Join(" ", m.Clicks));
+        Assert.Equal(clicked.Length > 0 ? 1 : 0, m.Engine.Trace.Count(TraceKind.ButtonClicked, "Play"));
+    }
+
+    [Theory]
+    [InlineData("not interactable")]
+    [InlineData("component disabled")]
+    [InlineData("made not interactable while held")]
+    public void A_button_that_does_not_accept_presses_does_nothing_and_still_blocks_the_world(string state)
+    {
+        Menu m = Build();
+        PointerRecorder world = WorldTarget(m.Engine, Vector2.Zero);
+        UiButton button = m.AddButton("Play", Vector2.Zero);
+        if (state == "not interactable")
+            button.Interactable = false;
+        else if (state == "component disabled")
+            button.Enabled = false;
+
+        m.Driver.Press("Play");
+        if (state == "made not interactable while held")
+            button.Interactable = false;
+        m.Driver.Release();
+
+        Assert.Empty(m.Clicks);
+        Assert.Equal(state == "made not interactable while held" ? ["Play"] : [], m.Presses);
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void A_panel_in_front_blocks_the_buttons_and_the_world_behind_it()
+    {
+        Menu m = Build();
+        PointerRecorder world = WorldTarget(m.Engine, Vector2.Zero);
+        m.AddButton("Play", Vector2.Zero);
+        SceneObject panel = m.Canvas.AddChild("PrivacyPanel");
+        panel.AddComponent<UiImage>().Size = new Vector2(600f, 900f);
+        UiButton ok = m.AddButton("Ok", new Vector2(0f, -300f), panel);
+
+        m.Driver.Click("Play");
+        Assert.Empty(m.Clicks);
+        Assert.Empty(world.Log);
+
+        m.Driver.Click("Ok");
+        Assert.Equal(["Ok"], m.Clicks);
+
+        panel.SetActive(false);
+        m.Driver.Click("Play");
+        Assert.Equal(["Ok", "Play"], m.Clicks);
+        Assert.False(ok.IsLive);
+    }
+
+    [Fact]
+    public void Graphics_that_are_not_raycast_targets_let_presses_through()
+    {
+        Menu m = Build();
+        m.AddButton("Play", Vector2.Zero);
+        SceneObject label = m.Canvas.AddChild("Label");
+        label.AddComponent<UiText>().Size = new Vector2(600f, 900f);
+
+        m.Driver.Click("Play");
+
+        Assert.Equal(["Play"], m.Clicks);
+    }
+
+    [Fact]
+    public void The_ui_takes_the_press_before_world_colliders_for_the_whole_hold()
+    {
+        Menu m = Build();
+        PointerRecorder world = WorldTarget(m.Engine, Vector2.Zero);
+        m.AddButton("Play", Vector2.Zero);
+
+        m.Driver.Press("Play");
+        m.Driver.MoveTo(new Vector2(1.4f, 0f));
+        m.Driver.Step(3);
+        m.Driver.Release();
+        m.Driver.PressAt(new Vector2(1.4f, 0f));
+        m.Driver.Release();
+
+        Assert.Equal(["down", "up"], world.Log);
+        Assert.Empty(m.Clicks);
+    }
+
+    [Fact]
+    public void A_button_press_is_heard_by_its_feedback_listeners()
+    {
+        Menu m = Build();
+        UiButton button = m.AddButton("Play", Vector2.Zero);
+        var heard = new List<string>();
+        button.Pressed += b => heard.Add("pressed " + b.Name);
+        button.Clicked += b => heard.Add("clicked " + b.Name);
+
+        m.Driver.Click("Play");
+
+        Assert.Equal(["pressed Play", "clicked Play"], heard);
+        Assert.False(button.IsHeld);
+    }
+}
