@@ -1,4 +1,3 @@
-using GemAtelier.AdSdk;
 using GemAtelier.Desktop.Automation;
 using GemAtelier.Desktop.Cli;
 using GemAtelier.Desktop.Host;
@@ -76,7 +75,6 @@ internal static class App
         GameSession session = SessionFactory.Create(o, seed, new HeadlessPlatformHost());
         GameEngine engine = session.Engine;
         engine.Audio = new RecordingAudioBackend(name => session.Sounds.Find(name)?.Seconds ?? 1f);
-        Deterministic(session.Ads);
         engine.Trace.Keep = script is not null;
         SessionFactory.AttachOutput(engine, o, output, error, file, consoleLog: script is null && o.MonkeyEvents is null);
         var driver = new GameDriver(engine);
@@ -115,8 +113,6 @@ internal static class App
         GameEngine engine = session.Engine;
         if (host is DesktopPlatformHost desktop)
             desktop.Report = line => engine.Log.Warning(line);
-        if (automated)
-            Deterministic(session.Ads);
         engine.Trace.Keep = script is not null;
         SessionFactory.AttachOutput(engine, o, output, error, file, consoleLog: !automated);
 
@@ -139,7 +135,4 @@ internal static class App
             return 1;
         }
     }
-
-    /// <summary>Ad answers come with the host's frames rather than a worker's clock, so automated runs replay.</summary>
-    private static void Deterministic(SimulatedAdSdk ads) => ads.Config = ads.Config with { Delivery = AnswerDelivery.Manual };
 }

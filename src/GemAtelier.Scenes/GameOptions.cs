@@ -23,7 +23,7 @@ public readonly record struct GameOptions
     /// <summary>
     /// No window and no player: the simulated ad network answers on host frames (its clock advanced by
     /// <c>SimulatedAdSdk.Tick</c>) instead of from a worker thread, so a run replays exactly, and
-    /// full-screen test ads close by themselves after <see cref="AutoCloseAdsSeconds"/> (1.5 s unless set).
+    /// full-screen test ads close by themselves once their close control shows (or after <see cref="AutoCloseAdsSeconds"/>).
     /// </summary>
     public bool Headless { get; init; }
 

@@ -11,7 +11,6 @@ public static class GameSetup
 {
     public const string FirstScene = SceneNames.MainMenu;
 
-    private const float HeadlessAdSeconds = 1.5f;
 
     public static GameSession CreateSession(GameOptions options, IPlatformHost? host = null, IAudioBackend? audio = null)
     {
@@ -64,7 +63,10 @@ public static class GameSetup
     private static SimulatedAdConfig AdConfig(GameOptions options, Log log)
     {
         AdFill fill = ParseFill(options.Ads, log);
-        float? autoClose = options.AutoCloseAdsSeconds ?? (options.Headless ? HeadlessAdSeconds : null);
+        // Headless, nobody taps the close control: an ad closes by itself as soon as it may be closed,
+        // which still counts as watched for a rewarded ad.
+        var defaults = new SimulatedAdConfig();
+        float? autoClose = options.AutoCloseAdsSeconds ?? (options.Headless ? defaults.CloseAfterSeconds : null);
         if (autoClose is float s && !(s >= 0f && float.IsFinite(s)))
         {
             log.Error($"Ads cannot close by themselves after {s} s; they wait for the player.");

@@ -17,9 +17,11 @@ internal static class SessionFactory
     {
         if (o.SettingsPath is not null)
             return Path.GetFullPath(o.SettingsPath);
-        bool automated = o.Headless || o.ScriptPath is not null || o.MonkeyEvents is not null;
-        return automated ? null : SettingsStore.DefaultPath();
+        return Unattended(o) ? null : SettingsStore.DefaultPath();
     }
+
+    /// <summary>Unattended runs (headless, scripts, monkey runs) get ad answers in step with the frames and ads that close themselves.</summary>
+    public static bool Unattended(CommandLineOptions o) => o.Headless || o.ScriptPath is not null || o.MonkeyEvents is not null;
 
     public static GameSession Create(CommandLineOptions o, int seed, IPlatformHost host)
     {
@@ -29,6 +31,7 @@ internal static class SessionFactory
             SettingsPath = SettingsPathFor(o),
             Offline = o.Offline,
             Ads = o.Ads,
+            Headless = Unattended(o),
         };
         return GameSetup.CreateSession(options, host);
     }

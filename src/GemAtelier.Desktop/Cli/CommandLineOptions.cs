@@ -1,7 +1,7 @@
 namespace GemAtelier.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed record CommandLineOptions
+public sealed record CommandLineOptions
 {
     public bool Help { get; init; }
 

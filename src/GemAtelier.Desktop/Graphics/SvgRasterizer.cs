@@ -168,7 +168,7 @@ internal sealed class SvgRasterizer : IDisposable
             canvas.DrawLine(box.Right, box.Top, box.Left, box.Bottom, line);
             if (typeface is null)
                 return;
-            using var font = new SKFont(typeface, Math.Max(8f, Math.Min(h * 0.12f, w * 1.6f / Math.Max(4, key.Length))));
+            using var font = new SKFont(typeface, Math.Max(6f, Math.Min(h * 0.12f, (w - (4 * stroke)) / (Math.Max(4, key.Length) * 0.62f))));
             using var text = new SKPaint { Color = new SKColor(160, 0, 160), IsAntialias = true };
             using var halo = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = font.Size * 0.25f };
             float y = (h / 2f) + (font.Size * 0.35f);

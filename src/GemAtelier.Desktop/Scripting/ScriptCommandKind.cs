@@ -1,6 +1,6 @@
 namespace GemAtelier.Desktop.Scripting;
 
-internal enum ScriptCommandKind
+public enum ScriptCommandKind
 {
     Wait,
     Click,

@@ -136,7 +136,10 @@ public sealed class GameDriver
         if (obj is null)
             return null;
         if (obj.GetComponent<UiGraphic>() is { } graphic)
+        {
+            Engine.Render.Collect(); // lays canvases over the camera's current view, as a press would
             return graphic.WorldRect.Center;
+        }
         if (obj.GetComponent<BoxCollider2D>() is { } collider)
             return collider.Bounds.Center;
         Vector3 p = obj.Transform.Position;

@@ -45,9 +45,29 @@ public sealed class RenderCollector
         Walk(scenes.Active);
         Walk(scenes.Kept);
         _world.Sort(s_order);
-        _canvases.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        SortCanvases();
         foreach (UiCanvas canvas in _canvases)
+        {
+            canvas.Fit();
             WalkUi(canvas.SceneObject);
+        }
+    }
+
+    /// <summary>By sorting order; canvases of equal order keep hierarchy order, so UI never swaps between frames.</summary>
+    private void SortCanvases()
+    {
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            UiCanvas c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortingOrder > c.SortingOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = c;
+        }
     }
 
     private void Walk(Scene scene)

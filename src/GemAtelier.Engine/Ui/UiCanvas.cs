@@ -19,11 +19,18 @@ public sealed class UiCanvas : Component
 
     protected override void OnCreated() => Fit();
 
-    /// <summary>Lays the canvas over the camera's view.</summary>
+    /// <summary>
+    /// Lays the canvas over the camera's view. Run again whenever UI is drawn or hit-tested, so a
+    /// camera that is moved or resized later keeps its UI on the view.
+    /// </summary>
     public void Fit()
     {
         float s = 1f / UnitsPerWorldUnit;
-        Transform.LocalScale = new Vector3(s, s, 1f);
-        Transform.LocalPosition = new Vector3(Engine.Camera.Position, 0f);
+        var scale = new Vector3(s, s, 1f);
+        var position = new Vector3(Engine.Camera.Position, 0f);
+        if (Transform.LocalScale != scale)
+            Transform.LocalScale = scale;
+        if (Transform.LocalPosition != position)
+            Transform.LocalPosition = position;
     }
 }

@@ -102,6 +102,7 @@ internal sealed class Voice
         int s0 = (int)(start * Rate);
         int n = (int)(seconds * Rate);
         float low = 0f;
+        float edge = 0.003f * Rate;
         for (int i = 0; i < n; i++)
         {
             float t = i / (float)n;
@@ -109,7 +110,9 @@ internal sealed class Voice
             float x = Noise();
             low += a * (x - low);
             float v = highPass ? x - low : low;
-            Add(s0 + i, gain * shape(t) * v);
+            // A few milliseconds of ramp at both ends, so a burst never clicks.
+            float ramp = MathF.Min(1f, MathF.Min(i, n - i) / edge);
+            Add(s0 + i, gain * ramp * shape(t) * v);
         }
     }
 

@@ -44,6 +44,7 @@ public static class JewellerySelectionScene
         back.Bind(controller.BackSceen);
 
         SceneObject bar = canvas.AddChild("SelectionBar", new Vector3(StripPosition, 0f));
+        controller.SelectionBar = bar;
         Sprite[] pages = [ArtCatalogue.EarringsPage, ArtCatalogue.NecklacePage, ArtCatalogue.TiaraPage];
         for (int kind = 1; kind <= 3; kind++)
         {

@@ -161,4 +161,20 @@ public class UiRoutingTests
         Assert.Equal(["pressed Play", "clicked Play"], heard);
         Assert.False(button.IsHeld);
     }
+
+    [Fact]
+    public void The_canvas_follows_a_camera_changed_after_it_was_made()
+    {
+        Menu m = Build();
+        m.AddButton("Play", new Vector2(0f, 300f));
+        m.Engine.Camera.OrthographicHalfHeight = 10f;
+        m.Engine.Camera.Position = new Vector2(4f, 0f);
+
+        Vector2 centre = m.Driver.CenterOf("Play")!.Value;
+        m.Driver.Click("Play");
+
+        Assert.Equal(4f, centre.X, 4);
+        Assert.Equal(300f / 45f, centre.Y, 4);
+        Assert.Equal(["Play"], m.Clicks);
+    }
 }

@@ -1,0 +1,12 @@
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Physics;
+
+namespace GemAtelier.Bench;
+
+/// <summary>Counts begun overlaps without keeping anything.</summary>
+internal sealed class BenchContactCounter : Component, IContactListener
+{
+    public static int Begun { get; set; }
+
+    public void ContactBegun(BoxCollider2D other) => Begun++;
+}

@@ -1,0 +1,75 @@
+namespace GemAtelier.Desktop.Tests.Automation;
+
+/// <summary>The program's headless runs of the real game, from the command line to the exit code.</summary>
+public class HeadlessRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("gem-desk-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("wait 0.5\nexpect scene MainMenu\n", 0, "")]
+    [InlineData("wait 0.5\n\nexpect scene Nowhere\n", 1, "script: line 3: expected the scene \"Nowhere\"")]
+    [InlineData("wait 0.5\nhop\n", 2, "script: line 2: unknown command 'hop'")]
+    [InlineData("screenshot x.png\n", 2, "script: line 1: screenshot needs the window")]
+    public void A_script_exits_0_1_or_2(string script, int code, string message)
+    {
+        string file = Path.Combine(_dir, "run.txt");
+        File.WriteAllText(file, script);
+        var error = new StringWriter();
+
+        int exit = App.Run(["--headless", "--script", file], new StringWriter(), error, logFile: null);
+
+        Assert.True(code == exit, $"exit {exit}: {error}");
+        Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_script_file_is_a_bad_argument()
+    {
+        var error = new StringWriter();
+
+        int exit = App.Run(["--headless", "--script", Path.Combine(_dir, "none.txt")], new StringWriter(), error, logFile: null);
+
+        Assert.Equal(2, exit);
+        Assert.Contains("cannot be read", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_monkey_plays_the_real_game_without_exception()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        int exit = App.Run(["--headless", "--monkey", "300", "--seed", "2024"], output, error, logFile: null);
+
+        Assert.True(exit == 0, error.ToString());
+        Assert.StartsWith("monkey: seed 2024, 300 events", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("no exception (seed 2024)", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Trace_prints_each_entry_with_its_frame_number()
+    {
+        var output = new StringWriter();
+
+        int exit = App.Run(["--headless", "--frames", "30", "--trace", "--scene", "Nowhere"], output, new StringWriter(), logFile: null);
+
+        Assert.Equal(0, exit);
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, l => l.StartsWith("0 log ", StringComparison.Ordinal) && l.Contains("'Nowhere'", StringComparison.Ordinal));
+        Assert.Contains("0 scene MainMenu", lines);
+        Assert.All(lines, l => Assert.Matches(@"^\d+ (log|scene|sound|particles|url|quit) ", l));
+    }
+
+    [Fact]
+    public void The_log_file_gets_the_run_s_lines()
+    {
+        string log = Path.Combine(_dir, "logs", "game.log");
+
+        int exit = App.Run(["--headless", "--frames", "2", "--scene", "Nowhere"], new StringWriter(), new StringWriter(), log);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("There is no scene named 'Nowhere'", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,47 @@
+using GemAtelier.Desktop.Automation;
+
+namespace GemAtelier.Desktop.Tests.Automation;
+
+public class LockstepTests
+{
+    [Fact]
+    public void The_work_runs_one_frame_per_main_thread_turn_and_never_alongside_it()
+    {
+        var lockstep = new Lockstep();
+        int shared = 0;
+        var seen = new List<int>();
+        lockstep.Start(() =>
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                shared++;
+                lockstep.YieldToMain();
+            }
+
+            return 7;
+        });
+
+        while (!lockstep.Finished)
+        {
+            lockstep.RunOneFrame();
+            seen.Add(shared);
+        }
+
+        Assert.Equal([1, 2, 3, 4, 5, 5], seen);
+        Assert.Equal(7, lockstep.ExitCode);
+        Assert.Null(lockstep.Escaped);
+    }
+
+    [Fact]
+    public void An_exception_in_the_work_ends_it_with_exit_code_1()
+    {
+        var lockstep = new Lockstep();
+        lockstep.Start(() => throw new InvalidOperationException("lost"));
+
+        lockstep.RunOneFrame();
+
+        Assert.True(lockstep.Finished);
+        Assert.Equal(1, lockstep.ExitCode);
+        Assert.IsType<InvalidOperationException>(lockstep.Escaped);
+    }
+}

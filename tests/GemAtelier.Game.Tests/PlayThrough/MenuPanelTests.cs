@@ -1,0 +1,157 @@
+using GemAtelier.Engine.Automation;
+using GemAtelier.Game.Menu;
+using GemAtelier.Engine.Audio;
+using GemAtelier.Engine.Ui;
+using GemAtelier.Scenes.Audio;
+using GemAtelier.Scenes.Feel;
+
+namespace GemAtelier.Game.Tests.PlayThrough;
+
+/// <summary>The main menu's dialog, panels and grown-ups' gate, on the real scene.</summary>
+[Collection("GameStatics")]
+public class MenuPanelTests
+{
+    [Fact]
+    public void Back_opens_the_exit_dialog_which_freezes_time_and_no_closes_it()
+    {
+        Play play = Play.Start();
+
+        play.Driver.Back();
+        Assert.True(play.IsActive("ExitBox"));
+        Assert.Equal(0f, play.Engine.Clock.TimeScale);
+
+        play.Click("NoBtn");
+        Assert.False(play.IsActive("ExitBox"));
+        Assert.Equal(1f, play.Engine.Clock.TimeScale);
+        Assert.False(play.Engine.Services.QuitRequested);
+
+        // The dialog was really closed: Play works again.
+        play.ToLoading();
+    }
+
+    [Fact]
+    public void Yes_in_the_exit_dialog_quits()
+    {
+        Play play = Play.Start();
+        play.Driver.Back();
+
+        play.Click("yesBtn");
+
+        Assert.True(play.Engine.Services.QuitRequested);
+        Assert.True(play.Trace.Any(TraceKind.QuitRequested, "quit"));
+    }
+
+    [Fact]
+    public void A_press_beside_the_dialogs_answers_leaves_it_open()
+    {
+        Play play = Play.Start();
+        play.Driver.Back();
+
+        play.Driver.PressAt(new System.Numerics.Vector2(0f, 2.5f));
+        play.Driver.Release();
+
+        Assert.True(play.IsActive("ExitBox"));
+        Assert.False(play.Engine.Services.QuitRequested);
+    }
+
+    [Fact]
+    public void The_privacy_panel_opens_tells_the_truth_and_closes_with_ok()
+    {
+        Play play = Play.Start();
+
+        play.Click("PrivacyBtn");
+        Assert.True(play.IsActive("PolicyImage"));
+        Assert.False(play.IsActive("PrivacyBtn"));
+        Assert.Equal(0f, play.Engine.Clock.TimeScale);
+        string text = play.Driver.Require("PolicyText").GetComponent<UiText>()!.Text;
+        Assert.Contains("two numbers in a settings file on this computer", text);
+        Assert.Contains("test ads", text);
+        Assert.Contains("Nothing leaves this computer", text);
+
+        // The back key is ignored while a panel is open.
+        play.Driver.Back();
+        Assert.False(play.IsActive("ExitBox"));
+
+        play.Click("PolicyOk");
+        Assert.False(play.IsActive("PolicyImage"));
+        Assert.True(play.IsActive("PrivacyBtn"));
+        Assert.Equal(1f, play.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Rate_us_opens_the_store_page_only_past_the_gate()
+    {
+        Play play = Play.Start();
+        play.UntilActive("Ratus", 2f);
+        string store = play.Session.Engine.Scenes.Active.Roots.Single(o => o.Name == "MainMenu")
+            .GetComponent<S0_MainMenu>()!.Settings.StoreWebPage;
+
+        play.Click("Ratus");
+        Assert.True(play.IsActive("GatePanel"));
+        play.AnswerGate(play.WrongAnswer());
+        Assert.False(play.Trace.Any(TraceKind.UrlOpened, store));
+        Assert.True(play.IsActive("GatePanel"));
+
+        play.Click("GateClose");
+        Assert.False(play.IsActive("GatePanel"));
+        Assert.False(play.Trace.Any(TraceKind.UrlOpened, store));
+
+        play.Click("Ratus");
+        play.AnswerGate();
+        Assert.False(play.IsActive("GatePanel"));
+        Assert.Equal(1, play.Trace.Count(TraceKind.UrlOpened, store));
+    }
+
+    [Fact]
+    public void The_consent_panel_is_reached_past_the_gate_and_can_be_closed_or_accepted()
+    {
+        Play play = Play.Start();
+        play.Click("PrivacyBtn");
+
+        play.Click("PrivacyPolicyCalling");
+        Assert.False(play.IsActive("PrivacyImage"));
+        play.AnswerGate();
+        Assert.True(play.IsActive("PrivacyImage"));
+        Assert.True(play.IsActive("CloseBtns"));
+        Assert.True(S0_MainMenu.PolicyOn);
+        // Its controls stand in for the privacy panel's while it is open.
+        Assert.False(play.IsActive("PolicyOk"));
+
+        play.Click("CloseBtn");
+        Assert.False(play.IsActive("PrivacyImage"));
+        Assert.True(play.IsActive("PolicyOk"));
+        Assert.False(play.Engine.Services.Settings.HasKey("InitailScene"));
+
+        play.Click("PrivacyPolicyCalling");
+        play.AnswerGate();
+        play.Click("YesPolicyebtnBtn");
+        Assert.False(play.IsActive("PrivacyImage"));
+        Assert.Equal(1, play.Engine.Services.Settings.GetInt("InitailScene"));
+        Assert.True(play.Trace.Any(TraceKind.Log, "InitializingAds"));
+
+        // The menu's panel still holds time; its 3 s wait runs once it is closed.
+        play.Wait(4f);
+        Assert.False(play.Trace.Any(TraceKind.Log, "Showwing BAnner"));
+        play.Click("PolicyOk");
+        play.Wait(3.1f);
+        Assert.True(play.Trace.Any(TraceKind.Log, "Showwing BAnner"));
+        Assert.Empty(play.Errors);
+    }
+
+    [Fact]
+    public void Buttons_on_a_panel_that_freezes_time_still_bounce_and_sound()
+    {
+        Play play = Play.Start();
+        play.Click("PrivacyBtn");
+        var feel = play.Driver.Require("PolicyOk").GetComponent<ButtonFeel>()!;
+
+        play.Driver.Press("PolicyOk");
+        play.Driver.Step(3);
+
+        Assert.Equal(0f, play.Engine.Clock.TimeScale);
+        Assert.True(feel.Bouncing);
+        Assert.NotEqual(System.Numerics.Vector3.One, feel.Art!.Transform.LocalScale);
+        Assert.True(play.Trace.Any(TraceKind.SoundStarted, "PolicyOk"));
+        Assert.Contains(ClipNames.Click, ((RecordingAudioBackend)play.Engine.Audio).Started);
+    }
+}

@@ -1,0 +1,91 @@
+using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Ui;
+using GemAtelier.Game.Menu;
+
+namespace GemAtelier.Game.Tests.PlayThrough;
+
+/// <summary>The real scenes from launch to the workshop door, for every kind of jewellery.</summary>
+[Collection("GameStatics")]
+public class PlayThroughTests
+{
+    [Theory]
+    [InlineData(1, 0, "Earing Making")]
+    [InlineData(2, 4, "Necklace Making")]
+    [InlineData(3, 5, "Tiara Making")]
+    public void Launch_to_a_chosen_kind_pages_the_strip_asks_for_an_interstitial_and_fades_to_its_workshop(
+        int kind, int customer, string workshop)
+    {
+        Play play = Play.Start();
+        Assert.Equal("MainMenu", play.Scene);
+        Assert.True(play.Trace.Any(TraceKind.SoundStarted, "BgSound"));
+
+        play.Click("PlayBtn");
+        Assert.True(play.Trace.Any(TraceKind.SoundStarted, "MainMenu"));
+        Assert.True(play.IsActive("Fader"));
+        play.UntilScene("LoadingSceen");
+        Assert.True(play.IsActive("Native"));
+
+        play.UntilScene("Character Seletion");
+        play.UntilGone("Fader");
+        play.Click("SelectionBtn" + customer);
+        Assert.Equal(customer, S0_CharacterSelection.CharacterNO);
+        Assert.True(play.Trace.Any(TraceKind.ParticlesStarted, "HitP2"));
+        Assert.True(play.Trace.Any(TraceKind.SoundStarted, "HitP2"));
+
+        play.UntilScene("Jewellery Seletion");
+        play.UntilGone("Fader");
+        for (int i = 0; i < 6; i++)
+            Assert.Equal(i == customer, play.IsActive("Character" + i));
+        Assert.True(play.Session.Ads.BannerVisible);
+
+        for (int page = 1; page < kind; page++)
+        {
+            play.Click("Next Btn");
+            play.Wait(0.3f);
+            Assert.True(play.Trace.Any(TraceKind.Log, page.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        // The chosen kind's page is now the one in the middle of the view.
+        Assert.InRange(play.CanvasX("NextSceen" + kind), -1f, 1f);
+        Assert.Equal(kind < 3, play.Driver.Require("Next Btn").GetComponent<UiButton>()!.Interactable);
+        Assert.Equal(kind > 1, play.Driver.Require("Previous Btn").GetComponent<UiButton>()!.Interactable);
+
+        play.Click("NextSceen" + kind);
+        Assert.Equal(kind, S0_JewellerySelection.JewelleryNo);
+        // 0.5 s later the interstitial shows (the game's frames hold while it is open) and the fade starts.
+        Assert.True(play.Driver.WaitUntil(() => play.Session.Ads.OpenAd is not null, 1f));
+        Assert.True(play.IsActive("Fader"));
+
+        string refused = $"Scene '{workshop}' couldn't be loaded";
+        Assert.True(play.Driver.WaitUntil(() => play.Trace.AnyLogContaining(refused), 10f));
+        Assert.Equal("Jewellery Seletion", play.Scene);
+        Assert.True(play.Trace.AnyLogContaining("HandleInterstitialOpened"));
+        Assert.True(play.Trace.AnyLogContaining("HandleInterstitialClosed"));
+        Assert.Equal([refused + ": it is not in the scene catalogue."], play.Errors);
+    }
+
+    [Fact]
+    public void Paging_back_and_forth_keeps_the_arrows_in_step_with_the_page()
+    {
+        Play play = Play.Start().ToJewellery(2);
+        UiButton next = play.Driver.Require("Next Btn").GetComponent<UiButton>()!;
+        UiButton previous = play.Driver.Require("Previous Btn").GetComponent<UiButton>()!;
+        Assert.False(previous.Interactable);
+
+        play.Click("Next Btn");
+        play.Wait(0.3f);
+        play.Click("Next Btn");
+        play.Wait(0.3f);
+        Assert.False(next.Interactable);
+        Assert.True(previous.Interactable);
+        Assert.InRange(play.CanvasX("NextSceen3"), -1f, 1f);
+
+        play.Click("Previous Btn");
+        play.Wait(0.3f);
+        play.Click("Previous Btn");
+        play.Wait(0.3f);
+        Assert.True(next.Interactable);
+        Assert.False(previous.Interactable);
+        Assert.InRange(play.CanvasX("NextSceen1"), -1f, 1f);
+    }
+}

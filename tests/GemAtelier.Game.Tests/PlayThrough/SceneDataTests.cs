@@ -1,0 +1,174 @@
+using System.Xml.Linq;
+using GemAtelier.Engine.Audio;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Effects;
+using GemAtelier.Engine.Physics;
+using GemAtelier.Engine.Rendering;
+using GemAtelier.Engine.Scenes;
+using GemAtelier.Engine.Ui;
+using GemAtelier.Game.Menu;
+using GemAtelier.Scenes.Builders;
+using GemAtelier.Scenes.Effects;
+using GemAtelier.Scenes.Feel;
+
+namespace GemAtelier.Game.Tests.PlayThrough;
+
+/// <summary>What every scene must hold for the game's code, the player and the desktop host.</summary>
+[Collection("GameStatics")]
+public class SceneDataTests
+{
+    public static TheoryData<string> SceneNames => new(GemAtelier.Scenes.Builders.SceneNames.MainMenu, "LoadingSceen",
+        "Character Seletion", "Jewellery Seletion", "Ads Demo");
+
+    /// <summary>The names the game's code and the automation scripts look up, per scene.</summary>
+    public static TheoryData<string, string> Lookups => new()
+    {
+        { "MainMenu", "MainMenu" }, { "MainMenu", "PlayBtn" }, { "MainMenu", "PrivacyBtn" }, { "MainMenu", "Ratus" },
+        { "MainMenu", "PolicyImage" }, { "MainMenu", "PolicyOk" }, { "MainMenu", "PrivacyPolicyCalling" },
+        { "MainMenu", "PrivacyImage" }, { "MainMenu", "CloseBtns" }, { "MainMenu", "CloseBtn" },
+        { "MainMenu", "YesPolicyebtnBtn" }, { "MainMenu", "ExitBox" }, { "MainMenu", "NoBtn" }, { "MainMenu", "yesBtn" },
+        { "MainMenu", "MobAdsNetwork" }, { "MainMenu", "BgSound" }, { "MainMenu", "GatePanel" },
+        { "LoadingSceen", "LoadingSceen" }, { "LoadingSceen", "Native" },
+        { "Character Seletion", "Character Seletion" }, { "Character Seletion", "BackSceen" }, { "Character Seletion", "HitP2" },
+        { "Jewellery Seletion", "Jewellery Seletion" }, { "Jewellery Seletion", "SelectionBar" },
+        { "Jewellery Seletion", "Next Btn" }, { "Jewellery Seletion", "Previous Btn" }, { "Jewellery Seletion", "BackSceen" },
+        { "Jewellery Seletion", "NextSceen1" }, { "Jewellery Seletion", "NextSceen2" }, { "Jewellery Seletion", "NextSceen3" },
+        { "Jewellery Seletion", "HitP2" },
+        { "Ads Demo", "Initialization" }, { "Ads Demo", "ShowIntersititial" }, { "Ads Demo", "ShowBanner" },
+        { "Ads Demo", "HideBanner" }, { "Ads Demo", "ShowRewardedAd" }, { "Ads Demo", "MobAdsNetwork" },
+        { "Ads Demo", "DemoScript" },
+    };
+
+    private static Play Loaded(string scene)
+    {
+        // Later scenes expect the ad service the menu brings, as in a real run.
+        Play play = Play.Start();
+        if (scene != "MainMenu")
+        {
+            play.Engine.Scenes.Load(scene);
+            play.Driver.Step(2);
+        }
+
+        Assert.Equal(scene, play.Scene);
+        return play;
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_scene_builds_and_runs_without_an_error_line(string scene)
+    {
+        Play play = Loaded(scene);
+        play.Wait(2f);
+        Assert.Empty(play.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(Lookups))]
+    public void The_names_looked_up_are_there(string scene, string name)
+    {
+        Play play = Loaded(scene);
+        Assert.Contains(SceneWalk.All(play.Engine.Scenes.Active).Concat(SceneWalk.All(play.Engine.Scenes.Kept)), o => o.Name == name);
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_button_answers_with_a_bounce_and_a_sound_and_is_big_enough_for_a_finger(string scene)
+    {
+        Play play = Loaded(scene);
+        foreach (UiButton button in SceneWalk.All<UiButton>(play.Engine.Scenes.Active))
+        {
+            ButtonFeel? feel = button.GetComponent<ButtonFeel>();
+            Assert.True(feel is not null, $"'{button.Name}' has no button feel");
+            Assert.True(play.Session.Sounds.Find(feel.Clip) is not null, $"'{button.Name}' plays '{feel.Clip}', which the bank lacks");
+            Assert.NotNull(feel.Art);
+            UiGraphic hit = button.GetComponent<UiGraphic>()!;
+            Assert.True(hit.Size.X >= SceneKit.MinTouch && hit.Size.Y >= SceneKit.MinTouch, $"'{button.Name}' is {hit.Size}");
+            Assert.True(button.OnClick.Count > 0 || IsAnsweredElsewhere(button), $"'{button.Name}' is bound to nothing");
+        }
+    }
+
+    // The exit dialog's answers are hit-tested by the menu through their colliders; the gate binds its own keys.
+    private static bool IsAnsweredElsewhere(UiButton b) =>
+        b.GetComponent<BoxCollider2D>() is not null || b.Name.StartsWith("GateDigit", StringComparison.Ordinal) || b.Name == "GateClose";
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_sound_names_a_clip_of_the_bank(string scene)
+    {
+        Play play = Loaded(scene);
+        foreach (AudioSource source in SceneWalk.All<AudioSource>(play.Engine.Scenes.Active).Concat(SceneWalk.All<AudioSource>(play.Engine.Scenes.Kept)))
+            Assert.True(play.Session.Sounds.Find(source.Clip) is not null, $"'{source.Name}' plays '{source.Clip}'");
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_picture_has_its_svg_file_at_the_size_the_scene_expects(string scene)
+    {
+        Play play = Loaded(scene);
+        var sprites = new List<Sprite>();
+        foreach (SceneObject obj in SceneWalk.All(play.Engine.Scenes.Active))
+        {
+            if (obj.GetComponent<SpriteRenderer>()?.Sprite is { } s)
+                sprites.Add(s);
+            foreach (UiImage image in obj.Components.OfType<UiImage>())
+            {
+                if (image.Sprite is { } i)
+                    sprites.Add(i);
+            }
+        }
+
+        Assert.NotEmpty(sprites);
+        foreach (Sprite sprite in sprites.Distinct())
+            AssertArt(sprite.Key, sprite.PixelWidth, sprite.PixelHeight);
+        foreach (ParticleEmitter emitter in SceneWalk.All<ParticleEmitter>(play.Engine.Scenes.Active))
+            AssertArt(emitter.Preset.SpriteKey, null, null);
+    }
+
+    [Fact]
+    public void Every_particle_preset_has_its_picture()
+    {
+        foreach (ParticlePreset preset in ParticlePresets.All)
+            AssertArt(preset.SpriteKey, null, null);
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void No_scene_holds_an_object_that_would_pile_up_a_kept_copy_on_every_visit(string scene)
+    {
+        Play play = Loaded(scene);
+        Assert.Empty(SceneWalk.All<DntDestoyScripts>(play.Engine.Scenes.Active));
+    }
+
+    [Fact]
+    public void Every_customer_of_the_selection_is_in_the_jewellery_scene_in_the_same_order()
+    {
+        Play play = Loaded("Jewellery Seletion");
+        S0_JewellerySelection selection = play.Driver.Require("Jewellery Seletion").GetComponent<S0_JewellerySelection>()!;
+        Play characters = Loaded("Character Seletion");
+        List<UiButton> cards = [.. SceneWalk.All<UiButton>(characters.Engine.Scenes.Active).Where(b => b.Name.StartsWith("SelectionBtn", StringComparison.Ordinal))];
+
+        Assert.Equal(cards.Count, selection.Character.Count);
+        Assert.True(cards.Count >= 6);
+        for (int i = 0; i < cards.Count; i++)
+        {
+            Assert.Equal("SelectionBtn" + i, cards[i].Name);
+            Sprite onCard = cards[i].SceneObject.FindChild("Customer")!.GetComponent<UiImage>()!.Sprite!;
+            Assert.Equal(onCard, selection.Character[i].GetComponent<SpriteRenderer>()!.Sprite);
+        }
+
+        Assert.Equal(["", "Earing Making", "Necklace Making", "Tiara Making"], selection.SceenName);
+    }
+
+    private static void AssertArt(string key, float? width, float? height)
+    {
+        string file = Path.Combine(AppContext.BaseDirectory, "art", key + ".svg");
+        Assert.True(File.Exists(file), $"no art file for '{key}'");
+        XElement svg = XDocument.Load(file).Root!;
+        string[] box = svg.Attribute("viewBox")!.Value.Split(' ');
+        if (width is not null)
+        {
+            Assert.Equal(width.Value, float.Parse(box[2], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(height!.Value, float.Parse(box[3], System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+}
