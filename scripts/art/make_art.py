@@ -169,7 +169,7 @@ def menu_buttons():
     save("menu/accept_button", s)
 
 
-def panel(key, w, h, header_colour, icon):
+def panel(key, w, h, header_colour, icon, box=True):
     s = Svg(w, h)
     s.add(rrect(LINE, LINE + 8, w - 2 * LINE, h - 2 * LINE - 8, 48, darker(CREAM, 0.25)))
     s.add(rrect(LINE, LINE, w - 2 * LINE, h - 2 * LINE - 8, 48, s.grad(CREAM, 0.5, 0.06)))
@@ -180,7 +180,11 @@ def panel(key, w, h, header_colour, icon):
     s.add(highlight(80, 36, 40, 9, 0.55, rotate=-3))
     s.add(circle(w / 2, 70, 46, s.grad(header_colour, 0.15, 0.25)))
     s.add(icon(w / 2, 70, 52))
-    s.add(rrect(36, 168, w - 72, h - 168 - 150, 26, WHITE, width=3, extra='fill-opacity="0.75"'))
+    if box:
+        s.add(rrect(36, 168, w - 72, h - 168 - 150, 26, WHITE, width=3, extra='fill-opacity="0.75"'))
+    else:
+        # a slot for the typed answer
+        s.add(rrect(w / 2 - 110, 222, 220, 76, 38, WHITE, width=3, extra='fill-opacity="0.85"'))
     save(key, s)
 
 
@@ -188,7 +192,7 @@ def menu_panels():
     panel("menu/privacy_panel", 578, 760, SKY, icons.shield)
     panel("menu/consent_panel", 578, 760, AMETHYST, icons.sliders)
     panel("menu/exit_panel", 511, 440, RASPBERRY, icons.door)
-    panel("menu/gate_panel", 556, 760, TOPAZ, icons.lock)
+    panel("menu/gate_panel", 556, 760, TOPAZ, icons.lock, box=False)
 
 
 def gate_digits():

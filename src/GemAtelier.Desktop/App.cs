@@ -106,15 +106,23 @@ internal static class App
     private static int RunWindow(CommandLineOptions o, int seed, List<ScriptCommand>? script, TextWriter output, TextWriter error, ILogSink? file)
     {
         bool automated = script is not null || o.MonkeyEvents is not null;
+        StartupClock.Mark("window run");
 
         // Automated runs open no addresses and never quit the window on the game's behalf.
         IPlatformHost host = automated ? new HeadlessPlatformHost() : new DesktopPlatformHost();
-        GameSession session = SessionFactory.Create(o, seed, host);
-        GameEngine engine = session.Engine;
-        if (host is DesktopPlatformHost desktop)
-            desktop.Report = line => engine.Log.Warning(line);
-        engine.Trace.Keep = script is not null;
-        SessionFactory.AttachOutput(engine, o, output, error, file, consoleLog: !automated);
+
+        // The game is put together while the window opens.
+        Task<GameSession> session = Task.Run(() =>
+        {
+            GameSession s = SessionFactory.Create(o, seed, host);
+            StartupClock.Mark("session");
+            GameEngine engine = s.Engine;
+            if (host is DesktopPlatformHost desktop)
+                desktop.Report = line => engine.Log.Warning(line);
+            engine.Trace.Keep = script is not null;
+            SessionFactory.AttachOutput(engine, o, output, error, file, consoleLog: !automated);
+            return s;
+        });
 
         Func<IScriptHost, int>? work = null;
         if (script is not null)
@@ -125,6 +133,7 @@ internal static class App
         try
         {
             using var game = new DesktopGame(session, o, work, error);
+            StartupClock.Mark("window made");
             game.Run();
             return game.ExitCode;
         }

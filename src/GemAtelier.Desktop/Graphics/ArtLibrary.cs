@@ -14,7 +14,6 @@ internal sealed class ArtLibrary : IDisposable
 {
     private const float RemakeWhenLargerBy = 1.3f;
 
-    private readonly GraphicsDevice _device;
     private readonly SvgRasterizer _rasterizer;
     private readonly Action<string> _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -22,9 +21,9 @@ internal sealed class ArtLibrary : IDisposable
     private readonly ParallelOptions _parallel = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
     private int _inFlight;
 
-    public ArtLibrary(GraphicsDevice device, SvgRasterizer rasterizer, Action<string> log)
+    /// <summary>Pictures can be asked for before the graphics device exists; they become textures in <see cref="Pump"/>.</summary>
+    public ArtLibrary(SvgRasterizer rasterizer, Action<string> log)
     {
-        _device = device;
         _rasterizer = rasterizer;
         _log = log;
     }
@@ -50,7 +49,7 @@ internal sealed class ArtLibrary : IDisposable
     }
 
     /// <summary>Rasterizes a scene's pictures in parallel; <paramref name="whenReady"/> runs on the main thread once all are uploaded.</summary>
-    public void Prepare(IEnumerable<ArtNeed> needs, Action<int, TimeSpan>? whenReady)
+    public void Prepare(IEnumerable<ArtNeed> needs, Action<int, TimeSpan, TimeSpan>? whenReady)
     {
         var widest = new Dictionary<string, ArtNeed>(StringComparer.Ordinal);
         foreach (ArtNeed n in needs)
@@ -94,10 +93,16 @@ internal sealed class ArtLibrary : IDisposable
             Submit(jobs, null);
     }
 
-    /// <summary>Main thread: turns finished rasters into textures and reports problems and finished batches.</summary>
-    public void Pump()
+    /// <summary>
+    /// Main thread: turns finished rasters into textures and reports problems and finished batches,
+    /// for at most <paramref name="budget"/> (all that is waiting when none is given), so a frame is
+    /// not held up by pictures still arriving.
+    /// </summary>
+    public void Pump(GraphicsDevice device, TimeSpan? budget = null)
     {
-        while (_done.TryDequeue(out Result r))
+        long until = budget is { } b ? Stopwatch.GetTimestamp() + (long)(b.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
+        int waiting = _done.Count;
+        while ((budget is null ? waiting-- > 0 : Stopwatch.GetTimestamp() < until) && _done.TryDequeue(out Result r))
         {
             if (r.Problem is not null && _entries.TryGetValue(r.Raster.Key, out Entry? e0) && !e0.ProblemLogged)
             {
@@ -107,7 +112,7 @@ internal sealed class ArtLibrary : IDisposable
 
             if (_entries.TryGetValue(r.Raster.Key, out Entry? e) && (r.Serial == e.Serial || e.Texture is null))
             {
-                var texture = new Texture2D(_device, r.Raster.Width, r.Raster.Height, false, SurfaceFormat.Color);
+                var texture = new Texture2D(device, r.Raster.Width, r.Raster.Height, false, SurfaceFormat.Color);
                 texture.SetData(r.Raster.Pixels);
                 e.Texture?.Dispose();
                 e.Texture = texture;
@@ -119,16 +124,16 @@ internal sealed class ArtLibrary : IDisposable
     }
 
     /// <summary>Waits (pumping) until nothing is left to upload, or the time runs out.</summary>
-    public bool WaitUntilIdle(TimeSpan limit)
+    public bool WaitUntilIdle(GraphicsDevice device, TimeSpan limit)
     {
         var clock = Stopwatch.StartNew();
         while (Pending > 0 && clock.Elapsed < limit)
         {
-            Pump();
+            Pump(device);
             Thread.Sleep(2);
         }
 
-        Pump();
+        Pump(device);
         return Pending == 0;
     }
 
@@ -166,6 +171,7 @@ internal sealed class ArtLibrary : IDisposable
             }
 
             _done.Enqueue(new Result(raster, problem, job.Serial, batch));
+            batch?.OneRasterized();
             Interlocked.Decrement(ref _inFlight);
         }));
     }
@@ -194,15 +200,26 @@ internal sealed class ArtLibrary : IDisposable
     private sealed class Batch
     {
         private readonly Stopwatch _clock = Stopwatch.StartNew();
-        private readonly Action<int, TimeSpan>? _whenReady;
+        private readonly Action<int, TimeSpan, TimeSpan>? _whenReady;
         private readonly int _count;
         private int _left;
+        private int _rasterLeft;
 
-        public Batch(int count, Action<int, TimeSpan>? whenReady)
+        public Batch(int count, Action<int, TimeSpan, TimeSpan>? whenReady)
         {
             _count = count;
             _left = count;
+            _rasterLeft = count;
             _whenReady = whenReady;
+        }
+
+        /// <summary>When the last picture of the batch was rasterized (workers), before it was uploaded.</summary>
+        public TimeSpan Rasterized { get; private set; }
+
+        public void OneRasterized()
+        {
+            if (Interlocked.Decrement(ref _rasterLeft) == 0)
+                Rasterized = _clock.Elapsed;
         }
 
         public void OneDone()
@@ -211,6 +228,6 @@ internal sealed class ArtLibrary : IDisposable
                 Finish();
         }
 
-        public void Finish() => _whenReady?.Invoke(_count, _clock.Elapsed);
+        public void Finish() => _whenReady?.Invoke(_count, _clock.Elapsed, Rasterized);
     }
 }

@@ -33,7 +33,8 @@ internal static class SceneArt
                     needs.Add(new ArtNeed(s.Key, Math.Max(natural, drawn), Aspect(s)));
                     break;
                 case UiImage { Sprite: { } s } image:
-                    float width = Math.Max(image.Size.X * canvasPixels, image.WorldRect.Size.X * ppu);
+                    // Canvases are laid over the view only after the load, so scale is taken relative to the canvas.
+                    float width = image.Size.X * canvasPixels * Math.Max(1f, ScaleOnCanvas(image));
                     needs.Add(new ArtNeed(s.Key, width, Aspect(s)));
                     break;
                 case ParticleEmitter emitter:
@@ -48,6 +49,21 @@ internal static class SceneArt
 
         foreach (Transform child in obj.Transform.Children)
             Walk(child.SceneObject, ppu, canvasPixels, needs);
+    }
+
+    private static float ScaleOnCanvas(UiImage image)
+    {
+        float own = MathF.Abs(image.Transform.LossyScale.X);
+        for (SceneObject? o = image.SceneObject; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<UiCanvas>() is not null)
+            {
+                float canvas = MathF.Abs(o.Transform.LossyScale.X);
+                return canvas > 0f ? own / canvas : 1f;
+            }
+        }
+
+        return 1f;
     }
 
     public static float Aspect(Sprite s) => s.PixelWidth > 0 ? s.PixelHeight / s.PixelWidth : 1f;

@@ -7,7 +7,6 @@ using GemAtelier.Engine.Painting;
 using GemAtelier.Engine.Rendering;
 using GemAtelier.Engine.Ui;
 using Microsoft.Xna.Framework.Graphics;
-using SkiaSharp;
 using EngineColor = GemAtelier.Engine.Core.Color;
 using Vec2 = Microsoft.Xna.Framework.Vector2;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -46,16 +45,9 @@ internal sealed class SceneDrawer : IDisposable
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([XColor.White]);
-        _round = Shape(RoundTexels * 2 + 2, c =>
-        {
-            using var p = new SKPaint { Color = SKColors.White, IsAntialias = true };
-            c.DrawRoundRect(new SKRect(0, 0, (RoundTexels * 2) + 2, (RoundTexels * 2) + 2), RoundTexels, RoundTexels, p);
-        });
-        _circle = Shape(128, c =>
-        {
-            using var p = new SKPaint { Color = SKColors.White, IsAntialias = true };
-            c.DrawCircle(64, 64, 63, p);
-        });
+        int roundSide = (RoundTexels * 2) + 2;
+        _round = Shape(roundSide, (x, y) => RoundedCoverage(x, y, roundSide, RoundTexels));
+        _circle = Shape(128, (x, y) => 63.5f - Vector2.Distance(new Vector2(x, y), new Vector2(64f, 64f)));
     }
 
     public ArtLibrary Art { get; }
@@ -117,11 +109,25 @@ internal sealed class SceneDrawer : IDisposable
         _clip.Dispose();
     }
 
-    private Texture2D Shape(int side, Action<SKCanvas> draw)
+    /// <summary>A white shape, antialiased over a pixel: <paramref name="inside"/> gives the distance inside the edge at a pixel centre.</summary>
+    private Texture2D Shape(int side, Func<float, float, float> inside)
     {
+        var pixels = new XColor[side * side];
+        for (int y = 0; y < side; y++)
+        {
+            for (int x = 0; x < side; x++)
+                pixels[(y * side) + x] = XColor.White * Math.Clamp(inside(x + 0.5f, y + 0.5f) + 0.5f, 0f, 1f);
+        }
+
         var t = new Texture2D(_device, side, side, false, SurfaceFormat.Color);
-        t.SetData(SvgRasterizer.Paint(side, side, draw));
+        t.SetData(pixels);
         return t;
+    }
+
+    private static float RoundedCoverage(float x, float y, int side, float radius)
+    {
+        float cx = Math.Clamp(x, radius, side - radius), cy = Math.Clamp(y, radius, side - radius);
+        return radius - Vector2.Distance(new Vector2(x, y), new Vector2(cx, cy));
     }
 
     private Vec2 ToScreen(Vector2 world)

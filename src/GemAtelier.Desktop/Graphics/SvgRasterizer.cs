@@ -35,6 +35,28 @@ internal sealed class SvgRasterizer : IDisposable
             Draw(picture, picture.CullRect, 8, 8);
     }
 
+    /// <summary>
+    /// Parses every art file not parsed yet, so a later scene's load only has to draw. Meant for a
+    /// background thread once the first scene is on screen.
+    /// </summary>
+    public int PreloadAll()
+    {
+        if (!Directory.Exists(ArtRoot))
+            return 0;
+        int n = 0;
+        foreach (string file in Directory.EnumerateFiles(ArtRoot, "*.svg", SearchOption.AllDirectories))
+        {
+            string key = Path.GetRelativePath(ArtRoot, file)[..^4].Replace(Path.DirectorySeparatorChar, '/');
+            if (PathOf(key) is not null)
+            {
+                Load(key, out _);
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     /// <summary>The file behind a key, or null when the key is not a plain relative art path.</summary>
     public string? PathOf(string key)
     {
@@ -72,7 +94,7 @@ internal sealed class SvgRasterizer : IDisposable
             foreach (Lazy<Loaded?> l in _pictures.Values)
             {
                 if (l.IsValueCreated)
-                    l.Value?.Document.Dispose();
+                    l.Value?.Picture.Dispose();
             }
 
             _pictures.Clear();
@@ -126,15 +148,15 @@ internal sealed class SvgRasterizer : IDisposable
             return null;
         try
         {
-            SKSvg doc = SKSvg.CreateFromFile(path);
-            SKPicture? picture = doc.Picture;
-            if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
-            {
-                doc.Dispose();
+            // Only the drawing is kept: the parsed document behind it is many times its size.
+            using SKSvg doc = SKSvg.CreateFromFile(path);
+            SKPicture? parsed = doc.Picture;
+            if (parsed is null || parsed.CullRect.Width <= 0 || parsed.CullRect.Height <= 0)
                 return null;
-            }
-
-            return new Loaded(doc, picture, picture.CullRect);
+            SKRect cull = parsed.CullRect;
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(cull).DrawPicture(parsed);
+            return new Loaded(recorder.EndRecording(), cull);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -201,5 +223,5 @@ internal sealed class SvgRasterizer : IDisposable
         return pixels;
     }
 
-    private sealed record Loaded(SKSvg Document, SKPicture Picture, SKRect Cull);
+    private sealed record Loaded(SKPicture Picture, SKRect Cull);
 }

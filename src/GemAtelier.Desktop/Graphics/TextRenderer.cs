@@ -74,6 +74,15 @@ internal sealed class TextRenderer : IDisposable
 
     private Texture2D? Make(TextKey key, FontSet fonts)
     {
+        (int w, int h, byte[] pixels) = Rasterize(key, fonts);
+        var texture = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
+        texture.SetData(pixels);
+        return texture;
+    }
+
+    /// <summary>Draws a text's pixels (premultiplied RGBA); safe on any thread.</summary>
+    public static (int Width, int Height, byte[] Pixels) Rasterize(TextKey key, FontSet fonts)
+    {
         SKTypeface typeface = (key.Bold ? fonts.Bold : fonts.Regular)!;
         using var font = new SKFont(typeface, key.Pixels) { Subpixel = true, Edging = SKFontEdging.Antialias };
         if (key.Bold && !typeface.IsBold)
@@ -115,9 +124,7 @@ internal sealed class TextRenderer : IDisposable
                 canvas.DrawText(lines[i], x, baseline, a, font, fill);
             }
         });
-        var texture = new Texture2D(_device, w, h, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
-        return texture;
+        return (w, h, pixels);
     }
 
     public static uint Pack(Engine.Core.Color c, bool withAlpha)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using GemAtelier.AdSdk;
@@ -32,17 +33,22 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private const int MaxCatchUpFrames = 4;
     private static readonly TimeSpan s_frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
+    /// <summary>Time a frame may spend turning finished pictures into textures.</summary>
+    private static readonly TimeSpan s_uploadBudget = TimeSpan.FromMilliseconds(5);
+
     private readonly GraphicsDeviceManager _graphics;
-    private readonly GameSession _session;
     private readonly CommandLineOptions _options;
     private readonly Func<IScriptHost, int>? _automation;
     private readonly TextWriter _error;
     private readonly Lockstep _lockstep = new();
     private readonly Stopwatch _stepClock = new();
     private readonly Stopwatch _runClock = new();
+    private readonly ConcurrentQueue<string> _hostLog = new();
     private readonly Task<FontSet> _fonts;
-    private SvgRasterizer? _rasterizer;
-    private ArtLibrary? _art;
+    private readonly Task<GameSession> _started;
+    private readonly SvgRasterizer _rasterizer;
+    private readonly ArtLibrary _art;
+    private GameSession? _session;
     private TextRenderer? _text;
     private SceneDrawer? _drawer;
     private IAudioBackend? _audio;
@@ -62,14 +68,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private int _densityStableFrames;
     private bool _firstFrameLogged;
     private bool _finishing;
+    private int _preloading;
 
-    public DesktopGame(GameSession session, CommandLineOptions options, Func<IScriptHost, int>? automation, TextWriter error)
+    /// <param name="session">The game being put together on another thread; its first scene starts there too,
+    /// while the window and its graphics device are made.</param>
+    public DesktopGame(Task<GameSession> session, CommandLineOptions options, Func<IScriptHost, int>? automation, TextWriter error)
     {
-        _session = session;
         _options = options;
         _automation = automation;
         _error = error;
-        Driver = new GameDriver(session.Engine);
         _graphics = new GraphicsDeviceManager(this)
         {
             HardwareModeSwitch = false,
@@ -87,17 +94,41 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         Window.AllowUserResizing = true;
         Window.Title = "Gem Atelier";
         Window.ClientSizeChanged += (_, _) => _resizePending = true;
-        _fonts = Task.Run(() => FontSet.Find(line => Engine.MainThread.Post(() => Engine.Log.Info(line))));
+
+        _fonts = Task.Run(() =>
+        {
+            FontSet fonts = FontSet.Find(_hostLog.Enqueue);
+            WarmUpText(fonts);
+            return fonts;
+        });
         Task.Run(WarmUpPictures);
+        Task.Run(() => JitWarmUp.Run(typeof(DesktopGame).Assembly, typeof(GameEngine).Assembly, typeof(GameSetup).Assembly,
+            typeof(GemAtelier.Game.Menu.S0_MainMenu).Assembly));
+        _rasterizer = new SvgRasterizer(Path.Combine(AppContext.BaseDirectory, "art"), _fonts);
+        _art = new ArtLibrary(_rasterizer, line => Engine.Log.Warning(line));
+        _started = session.ContinueWith(t =>
+        {
+            GameSession s = t.GetAwaiter().GetResult();
+            _session = s;
+            Task.Run(() => WarmUpSounds(s.Sounds));
+            s.Engine.Screen.Resize(w, h);
+            _audio = MonoGameAudioBackend.Create(s.Sounds, line => s.Engine.Log.Warning(line));
+            s.Engine.Audio = _audio;
+            s.Engine.Scenes.SceneLoaded += OnSceneLoaded;
+            _stepClock.Restart();
+            SessionFactory.Start(s.Engine, options.Scene);
+            StartupClock.Mark("scene started");
+            return s;
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
-    public GameDriver Driver { get; }
+    public GameDriver Driver { get; private set; } = null!;
 
     public int ExitCode { get; private set; }
 
-    private GameEngine Engine => _session.Engine;
+    private GameEngine Engine => _session!.Engine;
 
-    private SimulatedAdSdk Ads => _session.Ads;
+    private SimulatedAdSdk Ads => _session!.Ads;
 
     private bool Automated => _automation is not null;
 
@@ -113,25 +144,22 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     protected override void LoadContent()
     {
+        StartupClock.Mark("load content");
         _runClock.Start();
-        string artRoot = Path.Combine(AppContext.BaseDirectory, "art");
-        _rasterizer = new SvgRasterizer(artRoot, _fonts);
-        _art = new ArtLibrary(GraphicsDevice, _rasterizer, line => Engine.Log.Warning(line));
+        _session = _started.GetAwaiter().GetResult();
+        StartupClock.Mark("session ready");
+        Driver = new GameDriver(Engine);
         _text = new TextRenderer(GraphicsDevice, _fonts);
         _drawer = new SceneDrawer(GraphicsDevice, _art, _text, _rasterizer);
-        _audio = MonoGameAudioBackend.Create(_session.Sounds, line => Engine.Log.Warning(line));
-        Engine.Audio = _audio;
-        Engine.Scenes.SceneLoaded += OnSceneLoaded;
+        StartupClock.Mark("drawer");
         FitScreen();
         _artDensity = Engine.Camera.PixelsPerWorldUnit;
-        _stepClock.Restart();
-        SessionFactory.Start(Engine, _options.Scene);
         if (_automation is { } work)
         {
             AdPump.Attach(Driver, Ads, () =>
             {
-                _stepClock.Restart();
                 _lockstep.YieldToMain();
+                _stepClock.Restart();
             });
             _lockstep.Start(() => work(this));
         }
@@ -143,13 +171,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     {
         _drawer?.Dispose();
         _text?.Dispose();
-        _art?.Dispose();
-        _rasterizer?.Dispose();
+        _art.Dispose();
+        _rasterizer.Dispose();
         (_audio as IDisposable)?.Dispose();
     }
 
     protected override void Update(GameTime gameTime)
     {
+        StartupClock.Mark("update");
+        while (_hostLog.TryDequeue(out string? line))
+            Engine.Log.Info(line);
         KeyboardState keys = Keyboard.GetState();
         HandleKeys(keys);
         _keys = keys;
@@ -179,7 +210,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
 
         _hostFrames++;
-        _art!.Pump();
+        _art.Pump(GraphicsDevice, s_uploadBudget);
         if (!Automated && (Engine.Services.QuitRequested || Engine.Services.Host is DesktopPlatformHost { QuitAsked: true }))
             Exit();
         base.Update(gameTime);
@@ -188,20 +219,21 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     protected override void Draw(GameTime gameTime)
     {
         _updatesSinceDraw = 0;
-        _art!.Pump();
         bool last = _options.Frames is int n && _hostFrames >= n;
         if (last && _options.ScreenshotPath is not null)
         {
             // The saved frame shows the scene's art, not what happened to be ready.
-            _art.WaitUntilIdle(TimeSpan.FromSeconds(5));
+            _art.WaitUntilIdle(GraphicsDevice, TimeSpan.FromSeconds(5));
         }
 
+        StartupClock.Mark("draw");
         _drawer!.Draw(Engine, Ads);
+        StartupClock.Mark("drawn");
         _drawnFrames++;
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
-            double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            double ms = StartupClock.Milliseconds;
             Engine.Log.Info($"First frame drawn {ms.ToString("0", CultureInfo.InvariantCulture)} ms after start.");
         }
 
@@ -262,7 +294,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             _pointerBlocked = false;
         Engine.Input.Feed(_pointerBlocked ? input with { PointerHeld = false } : input);
         _stepClock.Restart();
+        StartupClock.Mark("step");
         Engine.Step();
+        StartupClock.Mark("stepped");
     }
 
     private void HandleAdPointer(TestAdView ad, InputState input)
@@ -364,7 +398,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         if (++_densityStableFrames < 15)
             return;
         _densityStableFrames = 0;
-        _art!.Rescale(ratio);
+        _art.Rescale(ratio);
         _artDensity = now;
     }
 
@@ -373,11 +407,17 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         double build = _stepClock.Elapsed.TotalMilliseconds;
         List<ArtNeed> needs = SceneArt.Collect(scene, Engine.Camera);
         string name = scene.Name;
-        _art!.Prepare(needs, (count, art) => Engine.Log.Info(
-            $"Scene '{name}' loaded: built in {build.ToString("0.0", CultureInfo.InvariantCulture)} ms, " +
-            $"{count} pictures ready {art.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)} ms later " +
-            $"({(build + art.TotalMilliseconds).ToString("0.0", CultureInfo.InvariantCulture)} ms in all)."));
+        _art.Prepare(needs, (count, ready, rasterized) =>
+        {
+            Engine.Log.Info(
+                $"Scene '{name}' loaded: built in {Ms(build)} ms; its {count} pictures rasterized in {Ms(rasterized.TotalMilliseconds)} ms " +
+                $"and on screen {Ms(ready.TotalMilliseconds)} ms after the build ({Ms(build + ready.TotalMilliseconds)} ms in all).");
+            if (Interlocked.Exchange(ref _preloading, 1) == 0)
+                new Thread(() => _rasterizer.PreloadAll()) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art preload" }.Start();
+        });
     }
+
+    private static string Ms(double ms) => ms.ToString("0.0", CultureInfo.InvariantCulture);
 
     private void FinishAutomation()
     {
@@ -428,6 +468,26 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The real loads report their own problems.
+        }
+    }
+
+    /// <summary>Draws a text once, so the first frame's text does not pay for the font's first use.</summary>
+    private static void WarmUpText(FontSet fonts)
+    {
+        if (fonts.HasText)
+            TextRenderer.Rasterize(new TextKey("Gem Atelier 0123", 24, true, 0xFFFFFFFF, 0x4A2545FF, 0), fonts);
+    }
+
+    /// <summary>Synthesizes the sound bank's clips ahead of their first play.</summary>
+    private static void WarmUpSounds(ISoundBank bank)
+    {
+        try
+        {
+            Parallel.ForEach(bank.Names.ToList(), name => bank.Find(name));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A clip that cannot be made is reported when it is played.
         }
     }
 

@@ -93,6 +93,12 @@ public static class ArtCatalogue
 
     public static Sprite DemoReload { get; } = Pill("demo/btn_reload");
 
+    public static IReadOnlyList<Sprite> ParticleArt { get; } =
+        [new("fx/sparkle", 64, 64), new("fx/star", 64, 64), new("fx/dot", 32, 32), new("fx/confetti", 40, 24)];
+
+    /// <summary>The picture of a particle look, by its art key; a square of the key for art not listed.</summary>
+    public static Sprite Particle(string key) => ParticleArt.FirstOrDefault(s => s.Key == key) ?? new Sprite(key, 64, 64);
+
     /// <summary>A full-view backdrop: 6.67 × 10 world units.</summary>
     private static Sprite Backdrop(string key) => new(key, 667, 1000);
 

@@ -55,19 +55,24 @@ internal sealed class Voice
         int s0 = (int)(start * Rate);
         int n = (int)(seconds * Rate);
         float attack = 0.004f * Rate;
+        float release = 0.01f * Rate;
         for (int p = 0; p < ratios.Length; p++)
         {
             float f = frequency * ratios[p];
             if (f >= Rate * 0.45f)
                 continue;
             float amp = gain / (1f + (p * 1.6f));
-            float k = decay * (1f + (p * 0.8f)) / Rate;
-            float w = MathF.Tau * f / Rate;
+            // A rotating phasor and a per-sample decay factor: no sine or exponential in the loop.
+            double w = Math.Tau * f / Rate;
+            double c = Math.Cos(w), s = Math.Sin(w);
+            double x = 1, y = 0;
+            double env = 1, fall = Math.Exp(-decay * (1f + (p * 0.8f)) / Rate);
             for (int i = 0; i < n; i++)
             {
-                float env = MathF.Exp(-k * i) * MathF.Min(1f, i / attack);
-                float fadeOut = MathF.Min(1f, (n - i) / (0.01f * Rate));
-                Add(s0 + i, amp * env * fadeOut * MathF.Sin(w * i));
+                float edge = MathF.Min(1f, MathF.Min(i / attack, (n - i) / release));
+                Add(s0 + i, (float)(amp * env * y) * edge);
+                (x, y) = ((x * c) - (y * s), (x * s) + (y * c));
+                env *= fall;
             }
         }
     }
@@ -78,10 +83,11 @@ internal sealed class Voice
         int s0 = (int)(start * Rate);
         int n = (int)(seconds * Rate);
         double phase = 0;
-        for (int i = 0; i < n; i++)
+        double f0 = from, step = Math.Pow(to / from, 1.0 / Math.Max(1, n));
+        for (int i = 0; i < n; i++, f0 *= step)
         {
             float t = i / (float)n;
-            float f = from * MathF.Pow(to / from, t);
+            float f = (float)f0;
             if (vibratoHz > 0f)
                 f *= 1f + (vibratoDepth * MathF.Sin(MathF.Tau * vibratoHz * i / Rate));
             phase += MathF.Tau * f / Rate;

@@ -14,7 +14,7 @@ public static class CharacterSelectionScene
     public static readonly Vector2 CardSize = new(180f, 279f);
 
     /// <summary>Where card <paramref name="index"/> sits on the canvas.</summary>
-    public static Vector2 CardPosition(int index) => new(((index % 3) - 1) * 195f, index < 3 ? 130f : -195f);
+    public static Vector2 CardPosition(int index) => new(((index % 3) - 1) * 195f, index < 3 ? 110f : -215f);
 
     public static void Build(GameEngine e, SceneContext ctx)
     {
@@ -25,7 +25,7 @@ public static class CharacterSelectionScene
         S0_CharacterSelection controller = controllerObj.AddComponent<S0_CharacterSelection>();
 
         SceneObject canvas = Canvas(e);
-        UiButton back = RoundButton(canvas, "BackSceen", ArtCatalogue.BackButton, new Vector2(-235f, 385f));
+        UiButton back = RoundButton(canvas, "BackSceen", ArtCatalogue.BackButton, BackButtonPosition);
         back.Bind(controller.BackSceen);
 
         for (int i = 0; i < ArtCatalogue.Customers.Count; i++)
@@ -37,6 +37,6 @@ public static class CharacterSelectionScene
             Image(art, "Customer", ArtCatalogue.Customers[i], new Vector2(0f, 6f), new Vector2(160f, 240f));
         }
 
-        HitBurst(e, Vector2.Zero);
+        HitBurst(canvas, Vector2.Zero);
     }
 }

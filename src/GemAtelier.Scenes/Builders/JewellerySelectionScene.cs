@@ -40,7 +40,7 @@ public static class JewellerySelectionScene
         }
 
         SceneObject canvas = Canvas(e);
-        UiButton back = RoundButton(canvas, "BackSceen", ArtCatalogue.BackButton, new Vector2(-235f, 385f));
+        UiButton back = RoundButton(canvas, "BackSceen", ArtCatalogue.BackButton, BackButtonPosition);
         back.Bind(controller.BackSceen);
 
         SceneObject bar = canvas.AddChild("SelectionBar", new Vector3(StripPosition, 0f));
@@ -61,6 +61,6 @@ public static class JewellerySelectionScene
             Audio.ClipNames.Page);
         next.Bind(controller.NextBtn);
 
-        HitBurst(e, StripPosition * (e.Camera.ViewWorldHeight / UiCanvas.Height));
+        HitBurst(canvas, StripPosition);
     }
 }

@@ -13,14 +13,15 @@ namespace GemAtelier.Scenes.Builders;
 /// </summary>
 public static class MainMenuScene
 {
+    // Broken into short lines by hand, so the text reads the same whether or not the host wraps it.
     public const string PrivacyText =
-        "This game keeps two numbers in a settings file on this computer: one notes that you said yes to the " +
-        "ads note, one can hold an ad choice.\n\nThe ads are test ads from a pretend ad network inside the " +
-        "game.\n\nNothing is sent anywhere. Nothing leaves this computer.";
+        "This game keeps two numbers\nin a settings file on this\ncomputer: one notes that you\n" +
+        "said yes to the ads note, one\ncan hold an ad choice.\n\nThe ads are test ads from a\n" +
+        "pretend ad network inside\nthe game.\n\nNothing is sent anywhere.\nNothing leaves this computer.";
 
     public const string ConsentText =
-        "The ads here are test ads, made inside the game.\n\nTick: you are happy with them; the game writes " +
-        "one number in its settings file on this computer.\n\nCross: close without choosing.\n\nNothing leaves this computer.";
+        "The ads here are test ads,\nmade inside the game.\n\nTick: you are happy with\nthem; the game writes one\n" +
+        "number in its settings file\non this computer.\n\nCross: close without choosing.\n\nNothing leaves this computer.";
 
     public static void Build(GameEngine e, SceneContext ctx)
     {
@@ -83,6 +84,10 @@ public static class MainMenuScene
         menu.PolicyImage = policyImage;
         menu.ExitBox = exitBox;
 
+        // Hidden from the first frame on, before the menu's own start hides them, so a press in that
+        // frame reaches the menu and not an invisible dialog.
+        exitBox.SetActive(false);
+        rate.SceneObject.SetActive(false);
         policyImage.SetActive(false);
         privacyImage.SetActive(false);
         closeHolder.SetActive(false);
@@ -107,12 +112,12 @@ public static class MainMenuScene
         SceneObject gateObj = e.CreateObject("ParentalGate");
         ParentalGate gate = gateObj.AddComponent<ParentalGate>();
         gate.Panel = panel;
-        gate.QuestionText = Text(card, "GateQuestion", "", new Vector2(0f, 200f), new Vector2(440f, 70f), 28f);
-        gate.AnswerText = Text(card, "GateAnswer", "", new Vector2(0f, 130f), new Vector2(300f, 64f), 44f);
+        gate.QuestionText = Text(card, "GateQuestion", "", new Vector2(0f, 183f), new Vector2(440f, 70f), 28f);
+        gate.AnswerText = Text(card, "GateAnswer", "", new Vector2(0f, 108f), new Vector2(190f, 64f), 44f);
         for (int d = 0; d <= 9; d++)
         {
             // A phone keypad: 1 2 3 / 4 5 6 / 7 8 9 / 0.
-            Vector2 at = d == 0 ? new Vector2(0f, -266f) : new Vector2(((d - 1) % 3 - 1) * 108f, 40f - ((d - 1) / 3 * 102f));
+            Vector2 at = d == 0 ? new Vector2(0f, -274f) : new Vector2((((d - 1) % 3) - 1) * 108f, 26f - ((d - 1) / 3 * 100f));
             UiButton digit = RoundButton(card, "GateDigit" + d.ToString(CultureInfo.InvariantCulture), ArtCatalogue.Digits[d], at, 96f);
             gate.Digits.Add(digit);
         }

@@ -19,6 +19,9 @@ public static class SceneKit
 
     public static readonly Color Plum = Color.FromHex("#4A2545");
 
+    /// <summary>Top left, clear of the banner strip that test ads lay over the top of the view.</summary>
+    public static readonly Vector2 BackButtonPosition = new(-235f, 320f);
+
     /// <summary>The full-view picture behind everything.</summary>
     public static SceneObject Backdrop(GameEngine e, Sprite sprite)
     {
@@ -123,14 +126,19 @@ public static class SceneKit
         return source;
     }
 
-    /// <summary>The magic burst with its sound, "HitP2", as a world object.</summary>
-    public static SceneObject HitBurst(GameEngine e, Vector2 position)
+    /// <summary>
+    /// The magic burst with its sound, "HitP2", on a canvas. It plays among UI buttons, so its particles
+    /// are drawn on an object built after everything else on the canvas (see <see cref="CanvasParticles"/>):
+    /// build it last.
+    /// </summary>
+    public static SceneObject HitBurst(SceneObject canvas, Vector2 position)
     {
-        SceneObject obj = e.CreateObject("HitP2");
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        SceneObject obj = canvas.AddChild("HitP2", new Vector3(position, 0f));
+        SceneObject layer = canvas.AddChild("Effects");
         ParticleEmitter emitter = obj.AddComponent<ParticleEmitter>();
         emitter.Preset = ParticlePresets.SparkleBurst;
         emitter.SortingOrder = 50;
+        obj.AddComponent<CanvasParticles>().Layer = layer;
         AudioSource sound = obj.AddComponent<AudioSource>();
         sound.Clip = ClipNames.Sparkle;
         return obj;

@@ -3,12 +3,12 @@ namespace GemAtelier.Scenes.Effects;
 /// <summary>The game's particle looks, in world units and seconds.</summary>
 public static class ParticlePresets
 {
-    private static readonly Color s_gold = new(1f, 0.8f, 0.27f, 1f);
-    private static readonly Color s_rose = new(1f, 0.62f, 0.82f, 1f);
-    private static readonly Color s_aqua = new(0.25f, 0.84f, 0.95f, 1f);
-    private static readonly Color s_lilac = new(0.8f, 0.7f, 1f, 1f);
-    private static readonly Color s_leaf = new(0.36f, 0.84f, 0.43f, 1f);
-    private static readonly Color s_ruby = new(1f, 0.3f, 0.48f, 1f);
+    private static readonly Color s_gold = Color.FromHex("#FFCB45");
+    private static readonly Color s_rose = Color.FromHex("#FF9ED2");
+    private static readonly Color s_aqua = Color.FromHex("#3FD7F2");
+    private static readonly Color s_lilac = Color.FromHex("#E9DDFF");
+    private static readonly Color s_leaf = Color.FromHex("#5CD66E");
+    private static readonly Color s_ruby = Color.FromHex("#FF4D7A");
 
     /// <summary>The magic burst on a chosen customer or jewellery kind ("HitP2").</summary>
     public static ParticlePreset SparkleBurst { get; } = new()
@@ -18,9 +18,9 @@ public static class ParticlePresets
         LifeMin = 0.45f,
         LifeMax = 0.9f,
         SpeedMin = 1.5f,
-        SpeedMax = 4f,
+        SpeedMax = 4.5f,
         Gravity = 1.2f,
-        StartSize = 0.45f,
+        StartSize = 0.6f,
         EndSize = 0.05f,
         Radius = 0.3f,
         Colors = [Color.White, s_gold, s_rose, s_aqua],

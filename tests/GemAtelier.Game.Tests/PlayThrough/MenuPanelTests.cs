@@ -1,7 +1,7 @@
-using GemAtelier.Engine.Automation;
-using GemAtelier.Game.Menu;
 using GemAtelier.Engine.Audio;
+using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Ui;
+using GemAtelier.Game.Menu;
 using GemAtelier.Scenes.Audio;
 using GemAtelier.Scenes.Feel;
 
@@ -11,6 +11,17 @@ namespace GemAtelier.Game.Tests.PlayThrough;
 [Collection("GameStatics")]
 public class MenuPanelTests
 {
+    [Fact]
+    public void Play_pressed_in_the_very_first_frame_reaches_the_button_not_a_dialog_still_to_be_hidden()
+    {
+        Play play = Play.Start(runFirstFrame: false);
+
+        play.Click("PlayBtn");
+
+        Assert.True(play.Trace.Any(TraceKind.ButtonClicked, "PlayBtn"));
+        play.UntilScene("LoadingSceen");
+    }
+
     [Fact]
     public void Back_opens_the_exit_dialog_which_freezes_time_and_no_closes_it()
     {
@@ -63,7 +74,7 @@ public class MenuPanelTests
         Assert.True(play.IsActive("PolicyImage"));
         Assert.False(play.IsActive("PrivacyBtn"));
         Assert.Equal(0f, play.Engine.Clock.TimeScale);
-        string text = play.Driver.Require("PolicyText").GetComponent<UiText>()!.Text;
+        string text = play.Driver.Require("PolicyText").GetComponent<UiText>()!.Text.Replace('\n', ' ');
         Assert.Contains("two numbers in a settings file on this computer", text);
         Assert.Contains("test ads", text);
         Assert.Contains("Nothing leaves this computer", text);

@@ -38,11 +38,13 @@ internal sealed class Play
 
     public string Scene => Driver.ActiveScene;
 
-    public static Play Start(string scene = GameSetup.FirstScene, GameOptions? options = null)
+    /// <param name="runFirstFrame">False leaves the scene loaded but not yet started, as a script's first command finds it.</param>
+    public static Play Start(string scene = GameSetup.FirstScene, GameOptions? options = null, bool runFirstFrame = true)
     {
         var play = new Play(GameSetup.CreateSession(options ?? new GameOptions { Headless = true }));
         play.Engine.Start(scene);
-        play.Driver.Step();
+        if (runFirstFrame)
+            play.Driver.Step();
         return play;
     }
 

@@ -1,4 +1,6 @@
 using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Core;
+using GemAtelier.Scenes.Effects;
 using GemAtelier.Engine.Ui;
 using GemAtelier.Game.Menu;
 
@@ -62,6 +64,29 @@ public class PlayThroughTests
         Assert.True(play.Trace.AnyLogContaining("HandleInterstitialOpened"));
         Assert.True(play.Trace.AnyLogContaining("HandleInterstitialClosed"));
         Assert.Equal([refused + ": it is not in the scene catalogue."], play.Errors);
+    }
+
+    [Theory]
+    [InlineData("Character Seletion", "SelectionBtn5")]
+    [InlineData("Jewellery Seletion", "NextSceen1")]
+    public void The_burst_on_a_chosen_button_is_drawn_on_top_of_the_canvas_around_that_button(string scene, string button)
+    {
+        Play play = scene == "Character Seletion" ? Play.Start().ToCharacters() : Play.Start().ToJewellery(0);
+        System.Numerics.Vector2 at = play.Driver.CenterOf(button)!.Value;
+
+        play.Click(button);
+        play.Driver.Step(2);
+
+        SceneObject burst = play.Driver.Require("HitP2");
+        CanvasParticles view = burst.GetComponent<CanvasParticles>()!;
+        Assert.True(view.Shown > 10);
+        SceneObject layer = view.Layer!;
+        // The layer is the canvas's last child, so nothing on the canvas is drawn over the sparks.
+        Transform canvas = layer.Transform.Parent!;
+        Assert.Same(layer.Transform, canvas.GetChild(canvas.ChildCount - 1));
+        var sparks = layer.Transform.Children.Select(c => c.SceneObject.GetComponent<UiImage>()!).Where(i => i.IsLive).ToList();
+        Assert.Equal(view.Shown, sparks.Count);
+        Assert.All(sparks, s => Assert.InRange(System.Numerics.Vector2.Distance(s.WorldRect.Center, at), 0f, 1.5f));
     }
 
     [Fact]

@@ -87,6 +87,17 @@ public class SceneDataTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void No_button_lies_under_the_banner_strip_at_the_top_of_the_view(string scene)
+    {
+        Play play = Loaded(scene);
+        // The test banner covers the top 7% of the view.
+        float bannerBottom = play.Engine.Camera.OrthographicHalfHeight * (1f - (2f * 0.07f));
+        foreach (UiButton button in SceneWalk.All<UiButton>(play.Engine.Scenes.Active))
+            Assert.True(button.GetComponent<UiGraphic>()!.WorldRect.Max.Y <= bannerBottom, $"'{button.Name}' reaches under the banner");
+    }
+
     // The exit dialog's answers are hit-tested by the menu through their colliders; the gate binds its own keys.
     private static bool IsAnsweredElsewhere(UiButton b) =>
         b.GetComponent<BoxCollider2D>() is not null || b.Name.StartsWith("GateDigit", StringComparison.Ordinal) || b.Name == "GateClose";
