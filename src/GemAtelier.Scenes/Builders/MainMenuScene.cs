@@ -70,13 +70,15 @@ public static class MainMenuScene
         consent.CloseBtns = closeHolder;
         consent.arrayOfButtonsToHide = [ok.SceneObject, consentOpen.SceneObject];
 
-        SceneObject exitBox = BuildExitDialog(canvas);
-
-        // Leaving the game and changing consent are for grown-ups: both go through the gate, built last
-        // so it lies on top of every other panel.
+        // Leaving the game and changing consent are for grown-ups: both go through the gate, which lies
+        // over the menu's panels.
         ParentalGate gate = BuildGate(e, canvas, out SceneObject gatePanel);
         rate.Bind(() => gate.Open(menu.RatusBtn));
         consentOpen.Bind(() => gate.Open(consent.PrivacyPolicyCalling));
+
+        // The exit dialog lies over everything, the gate included: the back key may open it while the gate
+        // is up, and its answers are hit-tested wherever they are, so they must never hide under a key pad.
+        SceneObject exitBox = BuildExitDialog(canvas);
 
         menu.PlayBtn = play.SceneObject;
         menu.PrivacyBtn = privacy.SceneObject;

@@ -66,6 +66,44 @@ public class MenuPanelTests
     }
 
     [Fact]
+    public void The_exit_dialog_opened_over_the_gate_is_in_front_of_it_and_no_returns_to_the_gate()
+    {
+        Play play = Play.Start();
+        play.UntilActive("Ratus", 2f);
+        play.Click("Ratus");
+
+        play.Driver.Back();
+
+        var ui = play.Engine.Render;
+        ui.Collect();
+        int Last(string panel) => ui.Ui.ToList().FindLastIndex(g => HasAncestor(g.SceneObject, panel));
+        Assert.True(Last("ExitBox") > Last("GatePanel"));
+        // The menu quits on any press inside "yes": what is seen there must be "yes", not a key of the gate.
+        Assert.Same(play.Driver.Require("yesBtn"), ButtonAt(play, play.Driver.CenterOf("yesBtn")!.Value));
+
+        play.Click("NoBtn");
+        Assert.True(play.IsActive("GatePanel"));
+        Assert.False(play.Engine.Services.QuitRequested);
+    }
+
+    private static bool HasAncestor(Engine.Core.SceneObject? o, string name)
+    {
+        for (; o is not null; o = o.Parent)
+        {
+            if (o.Name == name)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static Engine.Core.SceneObject? ButtonAt(Play play, System.Numerics.Vector2 world)
+    {
+        UiGraphic? hit = play.Engine.UiRouter.HitTest(world);
+        return hit is null ? null : UiRouter.ButtonOf(hit)?.SceneObject;
+    }
+
+    [Fact]
     public void The_privacy_panel_opens_tells_the_truth_and_closes_with_ok()
     {
         Play play = Play.Start();

@@ -1,8 +1,8 @@
 using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Core;
-using GemAtelier.Scenes.Effects;
 using GemAtelier.Engine.Ui;
 using GemAtelier.Game.Menu;
+using GemAtelier.Scenes.Effects;
 
 namespace GemAtelier.Game.Tests.PlayThrough;
 
@@ -112,5 +112,10 @@ public class PlayThroughTests
         Assert.True(next.Interactable);
         Assert.False(previous.Interactable);
         Assert.InRange(play.CanvasX("NextSceen1"), -1f, 1f);
+
+        // An arrow that cannot be pressed looks it.
+        static Color ArtColour(UiButton b) => b.SceneObject.FindChild("Art")!.GetComponent<UiImage>()!.Color;
+        Assert.True(ArtColour(previous).A < 1f);
+        Assert.Equal(Color.White, ArtColour(next));
     }
 }
