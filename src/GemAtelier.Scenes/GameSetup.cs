@@ -1,6 +1,7 @@
 using GemAtelier.AdSdk;
 using GemAtelier.Game.Ads;
 using GemAtelier.Game.Menu;
+using GemAtelier.Game.State;
 using GemAtelier.Scenes.Audio;
 using GemAtelier.Scenes.Builders;
 
@@ -10,7 +11,6 @@ namespace GemAtelier.Scenes;
 public static class GameSetup
 {
     public const string FirstScene = SceneNames.MainMenu;
-
 
     public static GameSession CreateSession(GameOptions options, IPlatformHost? host = null, IAudioBackend? audio = null)
     {
@@ -43,21 +43,9 @@ public static class GameSetup
     /// </summary>
     public static void StartClassLevelStateAfresh()
     {
-        S0_MainMenu.PolicyOn = false;
-        S0_CharacterSelection.CharacterNO = 0;
-        S0_JewellerySelection.JewelleryNo = 0;
-        MobAdsNetwork.instance = null;
-        MobAdsNetwork.bannerView = null;
-        MobAdsNetwork.interstitial = null;
-        MobAdsNetwork.rewardedAd = null;
-        MobAdsNetwork.outputMessage = "";
-        RewardedVideo.RewardedUnitID = new BuildSettings().StandaloneRewardedId;
-        RewardedVideo.RewardedInterstitialFinal = "";
-        RewardedVideo.adUnitId = "";
-        RewardedVideo.rewardedAd = null;
-        RewardedVideo.FirstTimeFlag = false;
         if (BgSoundController.Instance is { IsDestroyed: false } music)
             music.Engine.DestroyNow(music.SceneObject);
+        GameStatics.ResetToProcessStart();
     }
 
     private static SimulatedAdConfig AdConfig(GameOptions options, Log log)

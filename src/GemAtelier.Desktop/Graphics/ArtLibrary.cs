@@ -14,12 +14,17 @@ internal sealed class ArtLibrary : IDisposable
 {
     private const float RemakeWhenLargerBy = 1.3f;
 
+    /// <summary>A texture not drawn for this many frames is let go (it is made again if it is needed again).</summary>
+    private const int DropAfterFrames = 600;
+
     private readonly SvgRasterizer _rasterizer;
     private readonly Action<string> _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Result> _done = new();
-    private readonly ParallelOptions _parallel = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+    private readonly ParallelOptions _parallel = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 8) };
+    private readonly List<Entry> _stale = new();
     private int _inFlight;
+    private long _frame;
 
     /// <summary>Pictures can be asked for before the graphics device exists; they become textures in <see cref="Pump"/>.</summary>
     public ArtLibrary(SvgRasterizer rasterizer, Action<string> log)
@@ -42,6 +47,7 @@ internal sealed class ArtLibrary : IDisposable
             _entries[key] = e;
         }
 
+        e.LastUsed = _frame;
         int want = Width(drawWidthPixels);
         if (e.RequestedWidth == 0 || (!e.Placeholder && want > e.RequestedWidth * RemakeWhenLargerBy))
             Submit([Job(e, want)], null);
@@ -67,6 +73,7 @@ internal sealed class ArtLibrary : IDisposable
                 _entries[n.Key] = e;
             }
 
+            e.LastUsed = _frame;
             int want = Width(n.WidthPixels);
             if (e.RequestedWidth == 0 || (!e.Placeholder && want > e.RequestedWidth))
                 jobs.Add(Job(e, want));
@@ -120,6 +127,28 @@ internal sealed class ArtLibrary : IDisposable
             }
 
             r.Batch?.OneDone();
+        }
+    }
+
+    /// <summary>Ends a drawn frame: now and then lets go of textures that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 60 != 0)
+            return;
+        _stale.Clear();
+        foreach (Entry e in _entries.Values)
+        {
+            if (e.Texture is not null && _frame - e.LastUsed > DropAfterFrames)
+                _stale.Add(e);
+        }
+
+        foreach (Entry e in _stale)
+        {
+            e.Texture!.Dispose();
+            e.Texture = null;
+            e.RequestedWidth = 0;
+            e.Serial++;
         }
     }
 
@@ -191,6 +220,8 @@ internal sealed class ArtLibrary : IDisposable
         public bool Placeholder { get; set; }
 
         public bool ProblemLogged { get; set; }
+
+        public long LastUsed { get; set; }
     }
 
     private readonly record struct RasterJob(string Key, int Width, float AspectHint, int Serial);

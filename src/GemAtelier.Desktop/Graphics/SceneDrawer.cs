@@ -95,6 +95,7 @@ internal sealed class SceneDrawer : IDisposable
             DrawAds(ads);
         _batch.End();
         Text.EndFrame();
+        Art.EndFrame();
         ForgetPaintLayers();
     }
 

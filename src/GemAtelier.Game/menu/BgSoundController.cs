@@ -10,6 +10,8 @@ public sealed class BgSoundController : Component
 
     public static BgSoundController? Instance => instance;
 
+    internal static void ForgetInstance() => instance = null;
+
     protected override void OnCreated()
     {
         // A destroyed holder no longer counts, so music can come back if its object was ever removed.

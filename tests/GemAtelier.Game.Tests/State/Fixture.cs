@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Input;
 using GemAtelier.Engine.Scenes;
@@ -15,17 +14,7 @@ internal static class Fixture
     public const float Frame = 1f / 60f;
 
     /// <summary>Puts every class-level field the scene-flow code uses back to its process-start value.</summary>
-    public static void ResetStatics()
-    {
-        S0_MainMenu.PolicyOn = false;
-        S0_CharacterSelection.CharacterNO = 0;
-        S0_JewellerySelection.JewelleryNo = 0;
-        MobAdsNetwork.instance = null;
-        MobAdsNetwork.bannerView = null;
-        MobAdsNetwork.interstitial = null;
-        MobAdsNetwork.rewardedAd = null;
-        typeof(BgSoundController).GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
-    }
+    public static void ResetStatics() => GameStatics.ResetToProcessStart();
 
     public static GameEngine Engine(params (string Name, Action<GameEngine> Build)[] scenes) =>
         Engine(new EngineConfig(), scenes);

@@ -1,0 +1,29 @@
+using GemAtelier.Game.Ads;
+using GemAtelier.Game.Menu;
+
+namespace GemAtelier.Game.State;
+
+/// <summary>
+/// The game's class-level fields live as long as the process. A new game session (and every test that
+/// touches them) puts them back to their process-start values here, in one place.
+/// </summary>
+public static class GameStatics
+{
+    public static void ResetToProcessStart()
+    {
+        S0_MainMenu.PolicyOn = false;
+        S0_CharacterSelection.CharacterNO = 0;
+        S0_JewellerySelection.JewelleryNo = 0;
+        MobAdsNetwork.instance = null;
+        MobAdsNetwork.bannerView = null;
+        MobAdsNetwork.interstitial = null;
+        MobAdsNetwork.rewardedAd = null;
+        MobAdsNetwork.outputMessage = "";
+        RewardedVideo.RewardedUnitID = new BuildSettings().StandaloneRewardedId;
+        RewardedVideo.RewardedInterstitialFinal = "";
+        RewardedVideo.adUnitId = "";
+        RewardedVideo.rewardedAd = null;
+        RewardedVideo.FirstTimeFlag = false;
+        BgSoundController.ForgetInstance();
+    }
+}
