@@ -102,7 +102,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             return fonts;
         });
         Task.Run(WarmUpPictures);
-        if (Environment.GetEnvironmentVariable("NOJIT") is null) Task.Run(() => JitWarmUp.Run(typeof(DesktopGame).Assembly, typeof(GameEngine).Assembly, typeof(GameSetup).Assembly,
+        Task.Run(() => JitWarmUp.Run(typeof(DesktopGame).Assembly, typeof(GameEngine).Assembly, typeof(GameSetup).Assembly,
             typeof(GemAtelier.Game.Menu.S0_MainMenu).Assembly));
         _rasterizer = new SvgRasterizer(Path.Combine(AppContext.BaseDirectory, "art"), _fonts);
         _art = new ArtLibrary(_rasterizer, line => Engine.Log.Warning(line));
@@ -412,7 +412,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             Engine.Log.Info(
                 $"Scene '{name}' loaded: built in {Ms(build)} ms; its {count} pictures rasterized in {Ms(rasterized.TotalMilliseconds)} ms " +
                 $"and on screen {Ms(ready.TotalMilliseconds)} ms after the build ({Ms(build + ready.TotalMilliseconds)} ms in all).");
-            if (Environment.GetEnvironmentVariable("NOPRE") is null && Interlocked.Exchange(ref _preloading, 1) == 0)
+            if (Interlocked.Exchange(ref _preloading, 1) == 0)
                 new Thread(() => _rasterizer.PreloadAll()) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art preload" }.Start();
         });
     }
@@ -434,7 +434,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     private void OnExiting()
     {
-        if (Environment.GetEnvironmentVariable("MEMX") is not null) Console.Error.WriteLine($"gc heap {GC.GetTotalMemory(false) / 1048576} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576} MB, ws {Environment.WorkingSet / 1048576} MB, peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576} MB");
         if (Automated && !_lockstep.Finished)
         {
             _error.WriteLine("GemAtelier: the window was closed before the automated run ended.");
