@@ -373,7 +373,8 @@ internal sealed class SceneDrawer : IDisposable
         Rounded(new ScreenRect(card.X, card.Y + (1.2f * u), card.Width, card.Height), Palette.Plum, 5 * u);
         Rounded(card, XColor.White, 5 * u);
         DrawText("Test Ad", new ScreenRect(card.X, card.Y + (4 * u), card.Width, 14 * u), 9 * u, true, Color(Palette.Raspberry), Color(Palette.Plum), TextAlignment.Center);
-        DrawText(ad.Caption, new ScreenRect(card.X, card.Y + (19 * u), card.Width, 7 * u), 3.6f * u, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
+        string kind = ad.Format == TestAdFormat.Rewarded ? "Rewarded" : "Full screen";
+        DrawText(kind, new ScreenRect(card.X, card.Y + (19 * u), card.Width, 7 * u), 3.6f * u, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
         string hint = ad.Format == TestAdFormat.Rewarded ? "Stay to the end for a reward!" : "A pretend ad for testing.";
         DrawText(hint, new ScreenRect(card.X, card.Y + (27 * u), card.Width, 6 * u), 3f * u, false, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
         for (int i = 0; i < 5; i++)
