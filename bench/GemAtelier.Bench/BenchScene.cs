@@ -16,7 +16,7 @@ internal static class BenchScene
     public const int TweenedObjects = 100;
     public const int MovingColliders = 50;
 
-    /// <summary>tweens: set false to drive the tweened objects from frame hooks instead.</summary>
+    /// <summary>False (--no-tweens): the tweened objects are driven by frame hooks instead.</summary>
     public static bool UseTweens { get; set; } = true;
 
     public static void Build(GameEngine e)

@@ -103,8 +103,8 @@ def menu_background():
         y = 40 + 4 * 45 * t * (1 - t) * 1.0 * 2
         c = [RASPBERRY, TOPAZ, SKY, LEAF, AMETHYST][i % 5]
         s.add(poly([(x - 22, y - 4), (x + 22, y - 4), (x, y + 40)], s.grad(c, 0.3, 0.1), width=3))
-    # arched window of light behind the title
-    s.add(path("M183,470 L183,300 Q183,170 333,170 Q483,170 483,300 L483,470Z", s.grad2(lighter(CREAM, 0.4), CREAM),
+    # arched window of light behind the title, standing on the counter
+    s.add(path("M183,800 L183,300 Q183,170 333,170 Q483,170 483,300 L483,800Z", s.grad2(lighter(CREAM, 0.4), CREAM),
                extra='fill-opacity="0.85"'))
     # shelves, left and right
     for (x, y, w) in ((14, 330, 200), (453, 330, 200), (14, 590, 200), (453, 590, 200)):
@@ -183,8 +183,8 @@ def panel(key, w, h, header_colour, icon, box=True):
     if box:
         s.add(rrect(36, 168, w - 72, h - 168 - 150, 26, WHITE, width=3, extra='fill-opacity="0.75"'))
     else:
-        # a slot for the typed answer
-        s.add(rrect(w / 2 - 110, 222, 220, 76, 38, WHITE, width=3, extra='fill-opacity="0.85"'))
+        # a slot for the typed answer, wide enough for "Try again!"
+        s.add(rrect(w / 2 - 160, 222, 320, 76, 38, WHITE, width=3, extra='fill-opacity="0.85"'))
     save(key, s)
 
 

@@ -30,6 +30,9 @@ public sealed class SimulatedAdSdk : IAdSdk
     private TestAdView? _openAd;
     private SimulatedAd? _openOwner;
     private Exception? _lastCallbackError;
+    private int _initializeCount;
+    private bool _initialized;
+    private bool? _pauseOnBackground;
 
     public SimulatedAdSdk()
         : this(new SimulatedAdConfig())
@@ -106,12 +109,34 @@ public sealed class SimulatedAdSdk : IAdSdk
         }
     }
 
-    public int InitializeCount { get; private set; }
+    public int InitializeCount
+    {
+        get
+        {
+            lock (_gate)
+                return _initializeCount;
+        }
+    }
 
-    public bool Initialized { get; private set; }
+    /// <summary>Set by the start-up answer, on whichever thread delivers it.</summary>
+    public bool Initialized
+    {
+        get
+        {
+            lock (_gate)
+                return _initialized;
+        }
+    }
 
     /// <summary>The pause-on-background option as last set; null until set.</summary>
-    public bool? PauseOnBackground { get; private set; }
+    public bool? PauseOnBackground
+    {
+        get
+        {
+            lock (_gate)
+                return _pauseOnBackground;
+        }
+    }
 
     /// <summary>The loads received, in order (the most recent <see cref="MaxLoadRecords"/>, so a long session stays small).</summary>
     public IReadOnlyList<AdLoadRecord> Loads
@@ -158,13 +183,13 @@ public sealed class SimulatedAdSdk : IAdSdk
         ArgumentNullException.ThrowIfNull(onComplete);
         lock (_gate)
         {
-            InitializeCount++;
+            _initializeCount++;
             if (_config.Fill == AdFill.Off)
                 return;
             ScheduleLocked(() =>
             {
                 lock (_gate)
-                    Initialized = true;
+                    _initialized = true;
                 onComplete(new InitStatus(true));
             });
         }
@@ -173,7 +198,7 @@ public sealed class SimulatedAdSdk : IAdSdk
     public void SetPauseOnBackground(bool pause)
     {
         lock (_gate)
-            PauseOnBackground = pause;
+            _pauseOnBackground = pause;
     }
 
     public IBannerAd CreateBanner(string unitId, BannerSize size, BannerPlacement placement)
@@ -209,7 +234,8 @@ public sealed class SimulatedAdSdk : IAdSdk
             if (_config.Delivery == AnswerDelivery.Manual)
             {
                 _manualClock += realSeconds;
-                due = TakeLocked(a => a.DueAt <= _manualClock + 1e-5); // float ticks add up inexactly
+                if (AnyDueLocked())
+                    due = TakeLocked(IsDueLocked);
             }
 
             if (_openAd is { } view)
@@ -455,6 +481,20 @@ public sealed class SimulatedAdSdk : IAdSdk
             }
         });
     }
+
+    // Tick runs every host frame: look before taking, so a quiet frame allocates nothing.
+    private bool AnyDueLocked()
+    {
+        foreach (PendingAnswer a in _pending)
+        {
+            if (IsDueLocked(a))
+                return true;
+        }
+
+        return false;
+    }
+
+    private bool IsDueLocked(PendingAnswer a) => a.DueAt <= _manualClock + 1e-5; // float ticks add up inexactly
 
     private List<PendingAnswer> TakeLocked(Predicate<PendingAnswer> take)
     {

@@ -199,8 +199,9 @@ internal sealed class ArtLibrary : IDisposable
                 raster = new Raster(job.Key, 2, 2, new byte[16], true);
             }
 
-            _done.Enqueue(new Result(raster, problem, job.Serial, batch));
+            // Counted before it is handed over: the main thread may finish the batch (and read its time) at once.
             batch?.OneRasterized();
+            _done.Enqueue(new Result(raster, problem, job.Serial, batch));
             Interlocked.Decrement(ref _inFlight);
         }));
     }

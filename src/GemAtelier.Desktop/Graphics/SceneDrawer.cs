@@ -71,9 +71,12 @@ internal sealed class SceneDrawer : IDisposable
         Fill(_view, Palette.ViewBackground);
 
         engine.Render.Collect();
-        foreach (DrawItem item in engine.Render.World)
+
+        // By index: these are interfaces, and their enumerators would be a fresh object each frame.
+        IReadOnlyList<DrawItem> world = engine.Render.World;
+        for (int i = 0; i < world.Count; i++)
         {
-            switch (item.Renderer)
+            switch (world[i].Renderer)
             {
                 case SpriteRenderer s:
                     DrawSprite(s);
@@ -87,10 +90,12 @@ internal sealed class SceneDrawer : IDisposable
             }
         }
 
-        foreach (UiGraphic g in engine.Render.Ui)
-            DrawGraphic(g);
-        foreach (OverlayCommand c in engine.Overlay.Commands)
-            DrawOverlay(c);
+        IReadOnlyList<UiGraphic> ui = engine.Render.Ui;
+        for (int i = 0; i < ui.Count; i++)
+            DrawGraphic(ui[i]);
+        IReadOnlyList<OverlayCommand> overlay = engine.Overlay.Commands;
+        for (int i = 0; i < overlay.Count; i++)
+            DrawOverlay(overlay[i]);
         if (ads is not null)
             DrawAds(ads);
         _batch.End();

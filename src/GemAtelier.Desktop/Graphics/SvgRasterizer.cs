@@ -6,15 +6,21 @@ namespace GemAtelier.Desktop.Graphics;
 
 /// <summary>
 /// Turns art files into premultiplied RGBA pixels on the calling (worker) thread. Each file is parsed
-/// once; later sizes redraw the kept picture.
+/// once; later sizes redraw the kept picture. Closing waits for the drawings under way, since a kept
+/// picture freed under a worker's feet takes the whole process down; work asked for after that gets
+/// an empty placeholder.
 /// </summary>
 internal sealed class SvgRasterizer : IDisposable
 {
     private const int MaxSide = 2048;
+    private const string ClosedProblem = "the art is closed";
+    private static readonly TimeSpan s_closeWait = TimeSpan.FromSeconds(3);
 
     private readonly Dictionary<string, Lazy<Loaded?>> _pictures = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private readonly Task<FontSet> _fonts;
+    private int _working;
+    private bool _closed;
 
     public SvgRasterizer(string artRoot, Task<FontSet> fonts)
     {
@@ -47,10 +53,18 @@ internal sealed class SvgRasterizer : IDisposable
         foreach (string file in Directory.EnumerateFiles(ArtRoot, "*.svg", SearchOption.AllDirectories))
         {
             string key = Path.GetRelativePath(ArtRoot, file)[..^4].Replace(Path.DirectorySeparatorChar, '/');
-            if (PathOf(key) is not null)
+            if (PathOf(key) is null)
+                continue;
+            if (!BeginWork())
+                break;
+            try
             {
                 Load(key, out _);
                 n++;
+            }
+            finally
+            {
+                EndWork();
             }
         }
 
@@ -69,8 +83,21 @@ internal sealed class SvgRasterizer : IDisposable
     /// <summary>Height over width of the key's picture, or null when it cannot be loaded.</summary>
     public float? AspectOf(string key, out string? problem)
     {
-        Loaded? l = Load(key, out problem);
-        return l is null ? null : l.Cull.Height / l.Cull.Width;
+        if (!BeginWork())
+        {
+            problem = ClosedProblem;
+            return null;
+        }
+
+        try
+        {
+            Loaded? l = Load(key, out problem);
+            return l is null ? null : l.Cull.Height / l.Cull.Width;
+        }
+        finally
+        {
+            EndWork();
+        }
     }
 
     /// <summary>
@@ -79,18 +106,41 @@ internal sealed class SvgRasterizer : IDisposable
     /// </summary>
     public Raster Rasterize(string key, int width, float aspectHint, out string? problem)
     {
-        Loaded? l = Load(key, out problem);
-        float aspect = l is null ? aspectHint : l.Cull.Height / l.Cull.Width;
-        (int w, int h) = Fit(width, aspect);
-        if (l is null)
-            return new Raster(key, w, h, Placeholder(key, w, h), true);
-        return new Raster(key, w, h, Draw(l.Picture, l.Cull, w, h), false);
+        if (!BeginWork())
+        {
+            problem = ClosedProblem;
+            return new Raster(key, 2, 2, new byte[16], true);
+        }
+
+        try
+        {
+            Loaded? l = Load(key, out problem);
+            float aspect = l is null ? aspectHint : l.Cull.Height / l.Cull.Width;
+            (int w, int h) = Fit(width, aspect);
+            if (l is null)
+                return new Raster(key, w, h, Placeholder(key, w, h), true);
+            return new Raster(key, w, h, Draw(l.Picture, l.Cull, w, h), false);
+        }
+        finally
+        {
+            EndWork();
+        }
     }
 
+    /// <summary>Frees the kept pictures once the drawings under way are done (pictures still in use after a few seconds are left to the process's end).</summary>
     public void Dispose()
     {
         lock (_gate)
         {
+            _closed = true;
+            long until = Environment.TickCount64 + (long)s_closeWait.TotalMilliseconds;
+            while (_working > 0)
+            {
+                long left = until - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(_gate, (int)left))
+                    return;
+            }
+
             foreach (Lazy<Loaded?> l in _pictures.Values)
             {
                 if (l.IsValueCreated)
@@ -98,6 +148,26 @@ internal sealed class SvgRasterizer : IDisposable
             }
 
             _pictures.Clear();
+        }
+    }
+
+    private bool BeginWork()
+    {
+        lock (_gate)
+        {
+            if (_closed)
+                return false;
+            _working++;
+            return true;
+        }
+    }
+
+    private void EndWork()
+    {
+        lock (_gate)
+        {
+            if (--_working == 0)
+                Monitor.PulseAll(_gate);
         }
     }
 

@@ -48,13 +48,11 @@ public abstract class Component
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Enabled, created and on an active object: hooks run.</summary>
-    public bool IsLive => Live;
+    public bool IsLive { get; internal set; }
 
     internal bool Created { get; set; }
 
     internal bool Started { get; set; }
-
-    internal bool Live { get; set; }
 
     internal bool StartQueued { get; set; }
 
@@ -84,7 +82,7 @@ public abstract class Component
         var copy = (Component)MemberwiseClone();
         copy.Created = false;
         copy.Started = false;
-        copy.Live = false;
+        copy.IsLive = false;
         copy.StartQueued = false;
         copy.IsDestroyed = false;
         return copy;

@@ -12,14 +12,14 @@ public static class Euler
 
     public static Quaternion ToQuaternion(Vector3 degrees)
     {
-        Quaternion qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
+        Quaternion qx = Quaternion.CreateFromAxisAngle(new Vector3(1f, 0f, 0f), degrees.X * DegToRad);
         Quaternion qy = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), degrees.Y * DegToRad);
-        Quaternion qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
+        Quaternion qz = Quaternion.CreateFromAxisAngle(new Vector3(0f, 0f, 1f), degrees.Z * DegToRad);
         return Quaternion.Normalize(qy * qx * qz);
     }
 
     public static Quaternion FromZ(float degrees) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * DegToRad);
+        Quaternion.CreateFromAxisAngle(new Vector3(0f, 0f, 1f), degrees * DegToRad);
 
     /// <summary>Angles in [0, 360), as an inspector would show them.</summary>
     public static Vector3 FromQuaternion(Quaternion q)

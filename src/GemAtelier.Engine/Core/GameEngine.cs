@@ -135,6 +135,12 @@ public sealed class GameEngine
     /// <summary>Creates an empty active object at the top of the current scene, or under a parent.</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
+        if (parent is { IsDestroyed: true })
+        {
+            Log.Warning($"'{name}' is made at the top of the scene: its parent '{parent.Name}' is destroyed.");
+            parent = null;
+        }
+
         Scene scene = parent?.Scene ?? Scenes.Active;
         var obj = new SceneObject(this, name, scene);
         if (parent is null)
@@ -144,7 +150,12 @@ public sealed class GameEngine
         return obj;
     }
 
-    /// <summary>Copies a template (subtree and components) at a world position with no rotation.</summary>
+    /// <summary>
+    /// Copies a template (subtree and components) at a world position with no rotation. Fields that
+    /// refer to objects, transforms, components or delegates inside the template point at their copies;
+    /// arrays and lists are the copy's own. Other reference fields (dictionaries, sets, plain objects,
+    /// button bindings) still point where the template's do: a component resets those in its copied hook.
+    /// </summary>
     public SceneObject Copy(SceneObject template, Vector3 position, SceneObject? parent = null) =>
         Objects.Copy(template, position, Quaternion.Identity, parent);
 

@@ -15,6 +15,8 @@ namespace GemAtelier.Engine.Core;
 /// </summary>
 public sealed class ObjectRegistry
 {
+    private const int MaxDestroySweeps = 8;
+
     private readonly GameEngine _engine;
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Component> _startBuffer = new();
@@ -120,9 +122,9 @@ public sealed class ObjectRegistry
         }
 
         bool shouldLive = active && c.Enabled && c.Created;
-        if (shouldLive && !c.Live)
+        if (shouldLive && !c.IsLive)
         {
-            c.Live = true;
+            c.IsLive = true;
             Register(c);
             if (!c.Started && !c.StartQueued)
             {
@@ -132,9 +134,9 @@ public sealed class ObjectRegistry
 
             c.RunEnabled();
         }
-        else if (!shouldLive && c.Live)
+        else if (!shouldLive && c.IsLive)
         {
-            c.Live = false;
+            c.IsLive = false;
             Unregister(c);
             c.RunDisabled();
         }
@@ -180,7 +182,7 @@ public sealed class ObjectRegistry
                 c.StartQueued = false;
                 if (c.IsDestroyed || c.Started)
                     continue;
-                if (!c.Live)
+                if (!c.IsLive)
                     continue; // queued again when it is next enabled
                 c.Started = true;
                 c.RunStarted();
@@ -194,9 +196,9 @@ public sealed class ObjectRegistry
     {
         if (c.IsDestroyed)
             return;
-        if (c.Live)
+        if (c.IsLive)
         {
-            c.Live = false;
+            c.IsLive = false;
             Unregister(c);
             c.RunDisabled();
         }
@@ -228,11 +230,29 @@ public sealed class ObjectRegistry
     {
         if (obj.IsDestroyed)
             return;
-        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
-            DestroyNow(obj.Transform.GetChild(i).SceneObject);
+        // Disabled and destroyed hooks may destroy siblings, or give the dying object new children or
+        // components: the lists are read again at every step, and swept again until nothing is left.
+        for (int sweep = 0; HasLiveParts(obj); sweep++)
+        {
+            if (sweep == MaxDestroySweeps)
+            {
+                _engine.Log.Error($"'{obj.Name}' kept getting new children or components while it was destroyed; the rest are dropped.");
+                break;
+            }
 
-        for (int i = obj.Components.Count - 1; i >= 0; i--)
-            DestroyComponent(obj.Components[i]);
+            for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
+            {
+                if (i < obj.Transform.ChildCount)
+                    DestroyNow(obj.Transform.GetChild(i).SceneObject);
+            }
+
+            for (int i = obj.Components.Count - 1; i >= 0; i--)
+            {
+                if (i < obj.Components.Count)
+                    DestroyComponent(obj.Components[i]);
+            }
+        }
+
         obj.IsDestroyed = true;
 
         Transform? parent = obj.Transform.Parent;
@@ -250,6 +270,19 @@ public sealed class ObjectRegistry
         _engine.HashTweens.ForgetObject(obj);
     }
 
+    private static bool HasLiveParts(SceneObject obj)
+    {
+        if (obj.Transform.ChildCount > 0)
+            return true;
+        foreach (Component c in obj.Components)
+        {
+            if (!c.IsDestroyed)
+                return true;
+        }
+
+        return false;
+    }
+
     internal void Reparent(SceneObject obj, SceneObject? oldParent, SceneObject? newParent)
     {
         if (oldParent is null)
@@ -263,8 +296,6 @@ public sealed class ObjectRegistry
             SetSceneRecursive(obj, newParent.Scene);
         }
     }
-
-    internal int RootIndex(SceneObject obj) => obj.Scene.IndexOfRoot(obj);
 
     internal static void SetSceneRecursive(SceneObject obj, Scene scene)
     {
@@ -356,6 +387,8 @@ public sealed class ObjectRegistry
         {
             // Arrays and lists are per copy: never share a template's.
             var fresh = (Array)array.Clone();
+            if (array.GetType().GetElementType()!.IsValueType)
+                return fresh; // value items never match the map: skip boxing each one (a paint buffer has thousands)
             for (int i = 0; i < fresh.Length; i++)
             {
                 object? item = fresh.GetValue(i);

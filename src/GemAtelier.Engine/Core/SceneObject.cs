@@ -88,14 +88,15 @@ public sealed class SceneObject
         return null;
     }
 
-    public T? GetComponentInChildren<T>() where T : class
+    /// <summary>The first component of a type on this object or, depth first, on the objects below it.</summary>
+    public T? GetComponentInSubtree<T>() where T : class
     {
         T? own = GetComponent<T>();
         if (own is not null)
             return own;
         foreach (Transform child in Transform.Children)
         {
-            T? found = child.SceneObject.GetComponentInChildren<T>();
+            T? found = child.SceneObject.GetComponentInSubtree<T>();
             if (found is not null)
                 return found;
         }
@@ -146,6 +147,4 @@ public sealed class SceneObject
     public override string ToString() => Name;
 
     internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
-
-    internal void RemoveComponentEntry(Component component) => _components.Remove(component);
 }

@@ -1,16 +1,14 @@
 using System.Numerics;
-using System.Threading;
 
 namespace GemAtelier.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, relative to its parent. World values are derived
-/// and cached; a change anywhere up the chain is noticed through the parent's stamp.
+/// and cached; a change anywhere up the chain is noticed through the parent's stamp, which goes up
+/// each time the parent's world values are worked out again.
 /// </summary>
 public sealed class Transform
 {
-    private static long s_stampSource;
-
     private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -46,10 +44,11 @@ public sealed class Transform
         set { _localPosition = value; _localVersion++; }
     }
 
+    /// <summary>Normalized when set; a value that is no rotation (zero or not finite) counts as none.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); _localVersion++; }
+        set { _localRotation = AsRotation(value); _localVersion++; }
     }
 
     public Vector3 LocalScale
@@ -91,7 +90,7 @@ public sealed class Transform
         {
             LocalRotation = _parent is null
                 ? value
-                : Quaternion.Inverse(_parent.Rotation) * value;
+                : Quaternion.Inverse(_parent.Rotation) * AsRotation(value);
         }
     }
 
@@ -139,6 +138,14 @@ public sealed class Transform
     {
         if (parent == _parent)
             return;
+        if (SceneObject.IsDestroyed || parent?.SceneObject.IsDestroyed == true)
+        {
+            // Under a destroyed parent an object would belong to no scene: never found, drawn or cleaned up.
+            string why = SceneObject.IsDestroyed ? "it is destroyed" : $"'{parent!.SceneObject.Name}' is destroyed";
+            SceneObject.Engine.Log.Warning($"'{SceneObject.Name}' was not re-parented: {why}.");
+            return;
+        }
+
         for (Transform? p = parent; p is not null; p = p._parent)
         {
             if (p == this)
@@ -173,19 +180,6 @@ public sealed class Transform
     /// <summary>Moves the object to the top level of its scene, keeping its world pose.</summary>
     public void DetachToRoot() => SetParent(null, true);
 
-    public int SiblingIndex => _parent is null ? SceneObject.Engine.Objects.RootIndex(SceneObject) : _parent._children.IndexOf(this);
-
-    public Transform? FindChild(string name)
-    {
-        foreach (Transform child in _children)
-        {
-            if (child.SceneObject.Name == name)
-                return child;
-        }
-
-        return null;
-    }
-
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
 
     internal void ClearParentForDestroy() => _parent = null;
@@ -206,6 +200,15 @@ public sealed class Transform
     }
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    // A default (all-zero) quaternion would normalize to NaN and spread into every world value below it.
+    private static Quaternion AsRotation(Quaternion q)
+    {
+        float lengthSquared = q.LengthSquared();
+        return lengthSquared > 1e-12f && float.IsFinite(lengthSquared)
+            ? Quaternion.Normalize(q)
+            : Quaternion.Identity;
+    }
 
     private void EnsureWorld()
     {
@@ -236,6 +239,6 @@ public sealed class Transform
         _cachedLocalVersion = _localVersion;
         _cachedParentStamp = parentStamp;
         _cachedParent = _parent;
-        _worldStamp = Interlocked.Increment(ref s_stampSource);
+        _worldStamp++;
     }
 }

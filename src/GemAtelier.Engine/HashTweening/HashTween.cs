@@ -9,7 +9,7 @@ namespace GemAtelier.Engine.HashTweening;
 /// (at once, or after its delay); a duration given as a speed is worked out from the distance then.
 /// Rotation goes each axis the short way round, in world Euler angles; moves are in world space.
 /// </summary>
-public sealed class HashTween
+public sealed class HashTween : IRunning
 {
     private const double _timeEpsilon = 1e-6;
 

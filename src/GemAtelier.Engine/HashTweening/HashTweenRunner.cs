@@ -19,10 +19,8 @@ public sealed class HashTweenRunner
     private static readonly Dictionary<string, Ease> _easeNames = BuildEaseNames();
 
     private readonly GameEngine _engine;
-    private readonly List<HashTween> _tweens = new();
+    private readonly RunningList<HashTween> _tweens = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private int _running;
-    private int _ended;
 
     internal HashTweenRunner(GameEngine engine)
     {
@@ -30,7 +28,7 @@ public sealed class HashTweenRunner
     }
 
     /// <summary>Hash tweens that have not ended, paused ones included.</summary>
-    public int Running => _running;
+    public int Running => _tweens.Running;
 
     public HashTween RotateTo(SceneObject target, HashParams parameters) =>
         Start(target, HashTweenKind.Rotate, parameters);
@@ -72,21 +70,16 @@ public sealed class HashTweenRunner
             t.Advance(frame, dt);
         }
 
-        if (_ended > 0)
-            Compact();
+        _tweens.DropEnded();
     }
 
     internal void ForgetObject(SceneObject obj)
     {
-        if (_running > 0)
+        if (_tweens.Running > 0)
             Stop(obj);
     }
 
-    internal void Ended()
-    {
-        _running--;
-        _ended++;
-    }
+    internal void Ended() => _tweens.Ended();
 
     private HashTween Start(SceneObject target, HashTweenKind kind, HashParams parameters)
     {
@@ -95,7 +88,6 @@ public sealed class HashTweenRunner
         HashTweenSetup setup = Read(kind, parameters);
         var tween = new HashTween(this, target, kind, setup, _engine.Clock.Frame);
         _tweens.Add(tween);
-        _running++;
         if (target.IsDestroyed)
             tween.End();
         else
@@ -251,19 +243,5 @@ public sealed class HashTweenRunner
         }
 
         return names;
-    }
-
-    private void Compact()
-    {
-        int kept = 0;
-        for (int i = 0; i < _tweens.Count; i++)
-        {
-            HashTween t = _tweens[i];
-            if (t.IsRunning)
-                _tweens[kept++] = t;
-        }
-
-        _tweens.RemoveRange(kept, _tweens.Count - kept);
-        _ended = 0;
     }
 }

@@ -10,6 +10,7 @@ public sealed class BoxCollider2D : Component
 
     public Vector2 Offset { get; set; }
 
+    /// <summary>Scene data only: with no physics bodies to push, every live box reports the contacts it begins.</summary>
     public bool IsTrigger { get; set; } = true;
 
     /// <summary>The four corners in world space, counter-clockwise.</summary>

@@ -28,7 +28,5 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
-    internal int IndexOfRoot(SceneObject obj) => _roots.IndexOf(obj);
-
     public override string ToString() => Name;
 }

@@ -15,10 +15,11 @@ public sealed class Clock
 
     public float FrameSeconds { get; }
 
+    /// <summary>Game seconds per real second; a negative or non-finite value stops game time (0).</summary>
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f ? 0f : value;
+        set => _timeScale = value > 0f && float.IsFinite(value) ? value : 0f;
     }
 
     /// <summary>Scaled seconds of the current frame.</summary>
@@ -27,10 +28,10 @@ public sealed class Clock
     /// <summary>Unscaled seconds of the current frame.</summary>
     public float RealDeltaTime { get; private set; }
 
-    /// <summary>Scaled seconds since start, at the start of the current frame.</summary>
+    /// <summary>Scaled seconds since start, the current frame included.</summary>
     public double Time { get; private set; }
 
-    /// <summary>Unscaled seconds since start.</summary>
+    /// <summary>Unscaled seconds since start, the current frame included.</summary>
     public double RealTime { get; private set; }
 
     /// <summary>Number of the current frame; 0 before the first.</summary>

@@ -26,7 +26,7 @@ public sealed class Scheduler
     public void Invoke(Component owner, Action operation, float seconds)
     {
         ArgumentNullException.ThrowIfNull(operation);
-        _calls.Add(new DelayedCall(owner, operation, _engine.Clock.Time + Math.Max(0f, seconds), _seq++));
+        _calls.Add(new DelayedCall(owner, operation, _engine.Clock.Time + NoLessThanZero(seconds), _seq++));
     }
 
     public bool IsInvoking(Component owner, Action operation)
@@ -173,8 +173,11 @@ public sealed class Scheduler
         Clock clock = _engine.Clock;
         r.Current = w;
         r.ResumeFrame = clock.Frame + 1;
-        r.ResumeAt = w.Kind == WaitKind.RealSeconds ? clock.RealTime + w.Duration : clock.Time + w.Duration;
+        r.ResumeAt = (w.Kind == WaitKind.RealSeconds ? clock.RealTime : clock.Time) + NoLessThanZero(w.Duration);
     }
+
+    // A NaN delay would never fall due and hold its owner's call or routine for ever.
+    private static float NoLessThanZero(float seconds) => seconds > 0f ? seconds : 0f;
 
     private readonly record struct DelayedCall(Component Owner, Action Operation, double DueAt, long Seq);
 }

@@ -8,7 +8,7 @@ namespace GemAtelier.Engine.Tweening;
 /// value is taken when the tween begins: when it is started, or when its delay has passed. Modifiers are
 /// chained right after the runner has started it.
 /// </summary>
-public sealed class Tween
+public sealed class Tween : IRunning
 {
     private const double _timeEpsilon = 1e-6;
 

@@ -11,9 +11,7 @@ namespace GemAtelier.Engine.Tweening;
 public sealed class TweenRunner
 {
     private readonly GameEngine _engine;
-    private readonly List<Tween> _tweens = new();
-    private int _running;
-    private int _ended;
+    private readonly RunningList<Tween> _tweens = new();
 
     internal TweenRunner(GameEngine engine)
     {
@@ -21,7 +19,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>Tweens started and neither completed nor stopped.</summary>
-    public int Running => _running;
+    public int Running => _tweens.Running;
 
     /// <summary>Moves the world position.</summary>
     public Tween MoveTo(Transform target, Vector3 worldTarget, float seconds) =>
@@ -92,22 +90,17 @@ public sealed class TweenRunner
                 RunCallback(t, done);
         }
 
-        if (_ended > 0)
-            Compact();
+        _tweens.DropEnded();
     }
 
     /// <summary>The object is being destroyed: its tweens end without callbacks.</summary>
     internal void ForgetObject(SceneObject obj)
     {
-        if (_running > 0)
+        if (_tweens.Running > 0)
             StopAll(obj.Transform);
     }
 
-    internal void Ended()
-    {
-        _running--;
-        _ended++;
-    }
+    internal void Ended() => _tweens.Ended();
 
     private Tween Start(Transform target, TweenProperty property, Vector3 to, Quaternion toRotation, int axis,
         float seconds)
@@ -115,7 +108,6 @@ public sealed class TweenRunner
         ArgumentNullException.ThrowIfNull(target);
         var tween = new Tween(this, target, property, to, toRotation, axis, seconds, _engine.Clock.Frame);
         _tweens.Add(tween);
-        _running++;
         if (target.SceneObject.IsDestroyed)
             tween.Stop();
         return tween;
@@ -132,19 +124,5 @@ public sealed class TweenRunner
             // A faulty callback must not take the other tweens down with it.
             _engine.Log.Error($"Tween callback on '{tween.Target.SceneObject.Name}' failed: {ex.GetType().Name}: {ex.Message}");
         }
-    }
-
-    private void Compact()
-    {
-        int kept = 0;
-        for (int i = 0; i < _tweens.Count; i++)
-        {
-            Tween t = _tweens[i];
-            if (t.IsRunning)
-                _tweens[kept++] = t;
-        }
-
-        _tweens.RemoveRange(kept, _tweens.Count - kept);
-        _ended = 0;
     }
 }

@@ -13,15 +13,16 @@ namespace GemAtelier.Scenes.Builders;
 /// </summary>
 public static class MainMenuScene
 {
-    // Broken into short lines by hand, so the text reads the same whether or not the host wraps it.
+    // Broken into short lines by hand, so the text reads the same whether or not the host wraps it. The
+    // rate-us button is the one way out to the web, so the panel says so rather than "nothing leaves".
     public const string PrivacyText =
         "This game keeps two numbers\nin a settings file on this\ncomputer: one notes that you\n" +
-        "said yes to the ads note, one\ncan hold an ad choice.\n\nThe ads are test ads from a\n" +
-        "pretend ad network inside\nthe game.\n\nNothing is sent anywhere.\nNothing leaves this computer.";
+        "said yes to the ads note, one\ncan hold an ad choice.\n\nThe ads are test ads, made\n" +
+        "inside the game.\n\nThe game sends nothing out.\nOnly the grown-ups' star\nbutton opens a web page.";
 
     public const string ConsentText =
         "The ads here are test ads,\nmade inside the game.\n\nTick: you are happy with\nthem; the game writes one\n" +
-        "number in its settings file\non this computer.\n\nCross: close without choosing.\n\nNothing leaves this computer.";
+        "number in its settings file\non this computer.\n\nCross: close without choosing.\n\nThe game sends nothing out.";
 
     public static void Build(GameEngine e, SceneContext ctx)
     {
@@ -115,7 +116,7 @@ public static class MainMenuScene
         ParentalGate gate = gateObj.AddComponent<ParentalGate>();
         gate.Panel = panel;
         gate.QuestionText = Text(card, "GateQuestion", "", new Vector2(0f, 183f), new Vector2(440f, 70f), 28f);
-        gate.AnswerText = Text(card, "GateAnswer", "", new Vector2(0f, 108f), new Vector2(190f, 64f), 44f);
+        gate.AnswerText = Text(card, "GateAnswer", "", new Vector2(0f, 108f), new Vector2(280f, 64f), 44f);
         for (int d = 0; d <= 9; d++)
         {
             // A phone keypad: 1 2 3 / 4 5 6 / 7 8 9 / 0.

@@ -23,8 +23,8 @@ public sealed class AdStatusBoard : Component, IFrame
         _text.Append("Banner: ").Append(Ads?.BannerVisible == true ? "on screen" : "hidden").Append('\n');
         _text.Append("Full-screen ad: ").Append(Ads?.OpenAd is { } open ? open.Format.ToString() : "none").Append("   ");
         _text.Append("Rewarded ad ready: ").Append(RewardedVideo.rewardedAd?.IsLoaded == true ? "yes" : "no");
-        string now = _text.ToString();
-        if (now != Output.Text)
-            Output.Text = now;
+        // Compared in place: a new string only when the read-out changes, not every frame.
+        if (!_text.Equals(Output.Text.AsSpan()))
+            Output.Text = _text.ToString();
     }
 }

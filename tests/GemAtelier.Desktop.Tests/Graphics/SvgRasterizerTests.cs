@@ -73,4 +73,34 @@ public class SvgRasterizerTests : IDisposable
         Assert.True(r.Width <= 2048 && r.Height <= 2048);
         Assert.Equal(4f, r.Height / (float)r.Width, 1);
     }
+
+    [Fact]
+    public async Task Closing_waits_for_the_drawings_under_way_and_later_work_gets_an_empty_placeholder()
+    {
+        // Art workers may still be drawing when the window closes; freeing a picture under one of them
+        // would take the process down rather than throw.
+        using var stop = new ManualResetEventSlim();
+        int drawn = 0;
+        Task[] workers = [.. Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
+        {
+            while (!stop.IsSet)
+            {
+                Raster r = _rasterizer.Rasterize("fx/dot", 1500, 1f, out string? problem);
+                if (problem is null)
+                    Interlocked.Increment(ref drawn);
+                else
+                    Assert.True(r.Placeholder && problem == "the art is closed", problem);
+            }
+        }))];
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref drawn) >= 8, TimeSpan.FromSeconds(20)));
+
+        _rasterizer.Dispose();
+        stop.Set();
+        await Task.WhenAll(workers);
+
+        Raster after = _rasterizer.Rasterize("fx/dot", 80, 1f, out string? why);
+        Assert.True(after.Placeholder);
+        Assert.Equal("the art is closed", why);
+        Assert.Equal(0, _rasterizer.PreloadAll());
+    }
 }

@@ -175,4 +175,52 @@ public class LifecycleTests
         Assert.Equal(expected, string.Join(" ", log));
         Assert.True(victim!.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData("adds a component to its dying object")]
+    [InlineData("makes a child under its dying object")]
+    [InlineData("destroys two of its siblings")]
+    public void Destroying_an_object_whose_hooks_change_it_leaves_nothing_running(string hook)
+    {
+        var log = new List<string>();
+        GameEngine engine = TestGame.StartEmpty();
+        SceneObject holder = engine.CreateObject("Holder");
+        SceneObject first = holder.AddChild("First");
+        SceneObject second = holder.AddChild("Second");
+        SceneObject last = holder.AddChild("Last");
+        foreach (SceneObject o in new[] { holder, first, second })
+            o.AddComponent(new HookRecorder(log));
+        // Siblings go when the last child goes; the rest happens while the holder's own components go.
+        var dying = new HookRecorder(log);
+        (hook == "destroys two of its siblings" ? last : holder).AddComponent(dying);
+        var made = new List<SceneObject>();
+        dying.OnDestroy = () =>
+        {
+            switch (hook)
+            {
+                case "adds a component to its dying object":
+                    holder.AddComponent(new HookRecorder(log));
+                    break;
+                case "makes a child under its dying object":
+                    SceneObject spark = engine.CreateObject("Spark", holder);
+                    spark.AddComponent(new HookRecorder(log));
+                    made.Add(spark);
+                    break;
+                default:
+                    engine.DestroyNow(first);
+                    engine.DestroyNow(second);
+                    break;
+            }
+        };
+        engine.Step();
+
+        engine.DestroyNow(holder);
+        log.Clear();
+        engine.Step(2);
+
+        Assert.Empty(log);
+        Assert.Equal(0, engine.Objects.Frames.Count);
+        Assert.All(holder.Components, c => Assert.True(c.IsDestroyed));
+        Assert.All(made.Append(first).Append(second).Append(last), o => Assert.True(o.IsDestroyed, o.Name));
+    }
 }

@@ -71,4 +71,63 @@ public class TransformTests
         Near(new Vector3(1f / 0.85f, 2f / 0.85f, 0f), sparkle.Transform.LocalPosition);
         Near(new Vector3(1f / 0.85f, 2f / 0.85f, 0f), gem.Transform.InverseTransformPoint(new Vector3(2f, 3f, 0f)));
     }
+
+    public static TheoryData<string, Quaternion, bool> NotRotations => new()
+    {
+        { "all zero", default, false },
+        { "all zero, set as the world rotation", default, true },
+        { "not a number", new Quaternion(float.NaN, 0f, 0f, 1f), false },
+        { "infinite", new Quaternion(0f, 0f, float.PositiveInfinity, 1f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotRotations))]
+    public void A_value_that_is_no_rotation_counts_as_none_and_never_spreads_into_the_pose(string what, Quaternion value, bool world)
+    {
+        // A start rotation read before it was taken is still all zero.
+        GameEngine engine = TestGame.StartEmpty();
+        SceneObject parent = engine.CreateObject("Holder");
+        parent.Transform.Position = new Vector3(1f, 2f, 0f);
+        parent.Transform.EulerAngles = new Vector3(0f, 0f, 40f);
+        SceneObject card = parent.AddChild("Card", new Vector3(1f, 0f, 0f));
+        SceneObject shine = card.AddChild("Shine", new Vector3(0f, 1f, 0f));
+
+        if (world)
+            card.Transform.Rotation = value;
+        else
+            card.Transform.LocalRotation = value;
+
+        Quaternion expectedLocal = world ? Quaternion.Inverse(parent.Transform.Rotation) : Quaternion.Identity;
+        Assert.True(Quaternion.Dot(expectedLocal, card.Transform.LocalRotation) > 0.9999f, what);
+        Vector3 p = shine.Transform.Position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"{what}: {p}");
+    }
+
+    [Theory]
+    [InlineData("re-parent under it")]
+    [InlineData("create under it")]
+    public void A_destroyed_parent_takes_no_children_and_the_object_stays_in_the_scene(string how)
+    {
+        GameEngine engine = TestGame.StartEmpty();
+        SceneObject gone = engine.CreateObject("JewelleryType2");
+        engine.DestroyNow(gone);
+
+        SceneObject piece;
+        if (how == "re-parent under it")
+        {
+            piece = engine.CreateObject("Neclace Full");
+            piece.Transform.SetParent(gone.Transform, true);
+        }
+        else
+        {
+            piece = engine.CreateObject("Neclace Full", gone);
+        }
+
+        Assert.Null(piece.Parent);
+        Assert.Same(piece, engine.Find("Neclace Full"));
+        Assert.True(engine.Trace.AnyLogContaining("'JewelleryType2' is destroyed"));
+        engine.Scenes.Load(TestGame.SceneName);
+        engine.Step();
+        Assert.True(piece.IsDestroyed);
+    }
 }

@@ -55,6 +55,8 @@ public class SchedulerTests
     [InlineData(1f, 60)]
     [InlineData(5.5f, 330)]
     [InlineData(0f, 1)]
+    [InlineData(-2f, 1)]
+    [InlineData(float.NaN, 1)]
     public void A_delayed_invocation_runs_after_its_seconds_of_game_time(float seconds, int frames)
     {
         (GameEngine engine, Owner owner) = Setup();
@@ -186,6 +188,22 @@ public class SchedulerTests
         Assert.Equal(0, engine.Scheduler.RunningRoutines);
     }
 
+    [Theory]
+    [InlineData(false, -1f)]
+    [InlineData(false, float.NaN)]
+    [InlineData(true, float.NaN)]
+    public void A_wait_of_no_length_resumes_in_the_next_frame(bool real, float seconds)
+    {
+        (GameEngine engine, Owner owner) = Setup();
+        var steps = new List<string>();
+
+        owner.StartRoutine(Steps(steps, real ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds)));
+        engine.Step();
+
+        Assert.Equal(["step 0", "step 1"], steps);
+        Assert.Equal(0, engine.Scheduler.RunningRoutines);
+    }
+
     [Fact]
     public void A_routine_that_fails_is_not_kept_running()
     {
@@ -201,5 +219,26 @@ public class SchedulerTests
         Assert.Throws<InvalidOperationException>(engine.Step);
         Assert.Equal(0, engine.Scheduler.RunningRoutines);
         engine.Step();
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_time_scale_that_is_no_rate_stops_game_time_and_the_clock_recovers_from_it(float scale)
+    {
+        (GameEngine engine, Owner owner) = Setup();
+        bool invoked = false;
+        owner.Invoke(() => invoked = true, 0.5f);
+
+        engine.Clock.TimeScale = scale;
+        engine.Step(60);
+        Assert.Equal(0f, engine.Clock.TimeScale);
+        Assert.False(invoked);
+
+        engine.Clock.TimeScale = 1f;
+        engine.Step(30);
+        Assert.True(invoked);
+        Assert.True(double.IsFinite(engine.Clock.Time));
     }
 }

@@ -115,7 +115,10 @@ public class MenuPanelTests
         string text = play.Driver.Require("PolicyText").GetComponent<UiText>()!.Text.Replace('\n', ' ');
         Assert.Contains("two numbers in a settings file on this computer", text);
         Assert.Contains("test ads", text);
-        Assert.Contains("Nothing leaves this computer", text);
+        Assert.Contains("The game sends nothing out", text);
+        // The rate-us button opens the store's page in the browser: the panel must not claim nothing leaves.
+        Assert.Contains("star button opens a web page", text);
+        Assert.DoesNotContain("Nothing leaves", text);
 
         // The back key is ignored while a panel is open.
         play.Driver.Back();
