@@ -56,7 +56,7 @@ internal static class BenchScene
             // Rows of five, close enough that swinging neighbours overlap now and then.
             var home = new Vector3((i % 5 * 1.2f) - 2.4f, (i / 5 * 0.9f) - 4f, 0f);
             obj.Transform.Position = home;
-            obj.Transform.LocalEulerAngles = new Vector3(0f, 0f, i % 3 * 20f);
+            obj.Transform.LocalAngles = new Vector3(0f, 0f, i % 3 * 20f);
             obj.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.6f);
             obj.AddComponent<BenchContactCounter>();
             BenchMover mover = obj.AddComponent<BenchMover>();

@@ -9,7 +9,7 @@ internal sealed class BenchSpinner : Component, IFrame
 
     public void Frame()
     {
-        float z = Transform.LocalEulerAngles.Z + (DegreesPerSecond * Engine.Clock.DeltaTime);
+        float z = Transform.LocalAngles.Z + (DegreesPerSecond * Engine.Clock.DeltaTime);
         Transform.LocalRotation = Euler.FromZ(z);
     }
 }

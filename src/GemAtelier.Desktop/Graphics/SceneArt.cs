@@ -27,9 +27,9 @@ internal static class SceneArt
             switch (c)
             {
                 case SpriteRenderer { Sprite: { } s } r:
-                    float scale = MathF.Abs(r.Transform.LossyScale.X);
+                    float scale = MathF.Abs(r.Transform.WorldScale.X);
                     float natural = s.WorldSize.X * ppu;
-                    float drawn = r.DrawMode == SpriteDrawMode.Resizable ? natural : natural * scale;
+                    float drawn = r.Sizing == SpriteSizing.Resizable ? natural : natural * scale;
                     needs.Add(new ArtNeed(s.Key, Math.Max(natural, drawn), Aspect(s)));
                     break;
                 case UiImage { Sprite: { } s } image:
@@ -53,12 +53,12 @@ internal static class SceneArt
 
     private static float ScaleOnCanvas(UiImage image)
     {
-        float own = MathF.Abs(image.Transform.LossyScale.X);
+        float own = MathF.Abs(image.Transform.WorldScale.X);
         for (SceneObject? o = image.SceneObject; o is not null; o = o.Parent)
         {
             if (o.GetComponent<UiCanvas>() is not null)
             {
-                float canvas = MathF.Abs(o.Transform.LossyScale.X);
+                float canvas = MathF.Abs(o.Transform.WorldScale.X);
                 return canvas > 0f ? own / canvas : 1f;
             }
         }

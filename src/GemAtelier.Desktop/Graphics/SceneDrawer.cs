@@ -158,13 +158,13 @@ internal sealed class SceneDrawer : IDisposable
         if (Outside(at, w + h))
             return;
         float natural = sprite.WorldSize.X * _ppu;
-        bool resizable = r.DrawMode == SpriteDrawMode.Resizable;
+        bool resizable = r.Sizing == SpriteSizing.Resizable;
         Texture2D? t = Art.Get(sprite.Key, resizable ? natural : w, SceneArt.Aspect(sprite));
         if (t is null)
             return;
         XColor color = Premultiply(r.Color);
         var pivot = new Vec2(sprite.Pivot.X, 1f - sprite.Pivot.Y);
-        bool flip = (scale.X < 0f) ^ r.FlipX;
+        bool flip = (scale.X < 0f) ^ r.Mirrored;
         if (resizable)
         {
             if (flip)
@@ -287,7 +287,7 @@ internal sealed class SceneDrawer : IDisposable
             return;
         }
 
-        if (image.PreserveAspect && sprite.PixelWidth > 0 && sprite.PixelHeight > 0)
+        if (image.KeepAspect && sprite.PixelWidth > 0 && sprite.PixelHeight > 0)
         {
             float aspect = sprite.PixelWidth / sprite.PixelHeight;
             float w = rect.Width, h = rect.Height;

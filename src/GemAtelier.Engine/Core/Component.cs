@@ -62,7 +62,7 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     /// <summary>Runs <paramref name="operation"/> once after <paramref name="seconds"/> of scaled game time.</summary>
-    public void Invoke(Action operation, float seconds) => Engine.Scheduler.Invoke(this, operation, seconds);
+    public void RunLater(Action operation, float seconds) => Engine.Scheduler.RunLater(this, operation, seconds);
 
     /// <summary>Starts a routine owned by this component; its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerable<Wait> steps) => Engine.Scheduler.StartRoutine(this, steps);

@@ -60,7 +60,7 @@ public static class Euler
     }
 
     /// <summary>The signed difference to - from, in (-180, 180].</summary>
-    public static float DeltaAngle(float from, float to)
+    public static float ShortestTurn(float from, float to)
     {
         float d = (to - from) % 360f;
         if (d > 180f)

@@ -203,7 +203,7 @@ public sealed class GameEngine
 
     private static SceneObject? FindActive(SceneObject obj, string name)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
+        if (!obj.SelfActive || obj.IsDestroyed)
             return null;
         if (obj.Name == name)
             return obj;
@@ -225,7 +225,7 @@ public sealed class GameEngine
 
     private static void CollectTagIn(SceneObject obj, string tag, List<SceneObject> found)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
+        if (!obj.SelfActive || obj.IsDestroyed)
             return;
         if (obj.Tag == tag)
             found.Add(obj);

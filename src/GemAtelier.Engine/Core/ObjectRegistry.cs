@@ -62,7 +62,7 @@ public sealed class ObjectRegistry
     {
         if (HooksSuspended || obj.IsDestroyed)
             return;
-        if (wasActive != obj.ActiveInHierarchy)
+        if (wasActive != obj.ActiveInTree)
             RefreshSubtree(obj);
     }
 
@@ -111,14 +111,14 @@ public sealed class ObjectRegistry
         if (c.IsDestroyed)
             return;
         SceneObject obj = c.SceneObject;
-        bool active = obj.ActiveInHierarchy;
+        bool active = obj.ActiveInTree;
         if (active && !c.Created)
         {
             c.Created = true;
             c.RunCreated();
             if (c.IsDestroyed || obj.IsDestroyed)
                 return;
-            active = obj.ActiveInHierarchy;
+            active = obj.ActiveInTree;
         }
 
         bool shouldLive = active && c.Enabled && c.Created;
@@ -342,7 +342,7 @@ public sealed class ObjectRegistry
     {
         SceneObject copy = _engine.CreateObject(source.Name, parent);
         copy.Tag = source.Tag;
-        copy.SetActiveSelfSilently(source.ActiveSelf);
+        copy.SetSelfActiveSilently(source.SelfActive);
         copy.Transform.CopyLocalPose(source.Transform);
         map[source] = copy;
         map[source.Transform] = copy.Transform;

@@ -7,7 +7,7 @@ namespace GemAtelier.Engine.Core;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
-    private bool _activeSelf = true;
+    private bool _selfActive = true;
 
     internal SceneObject(GameEngine engine, string name, Scene scene)
     {
@@ -30,15 +30,15 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
-    public bool ActiveSelf => _activeSelf;
+    public bool SelfActive => _selfActive;
 
-    public bool ActiveInHierarchy
+    public bool ActiveInTree
     {
         get
         {
             for (SceneObject? o = this; o is not null; o = o.Transform.Parent?.SceneObject)
             {
-                if (!o._activeSelf)
+                if (!o._selfActive)
                     return false;
             }
 
@@ -52,10 +52,10 @@ public sealed class SceneObject
 
     public void SetActive(bool active)
     {
-        if (_activeSelf == active || IsDestroyed)
+        if (_selfActive == active || IsDestroyed)
             return;
-        bool was = ActiveInHierarchy;
-        _activeSelf = active;
+        bool was = ActiveInTree;
+        _selfActive = active;
         Engine.Objects.ActivationChanged(this, was);
     }
 
@@ -146,5 +146,5 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 
-    internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
+    internal void SetSelfActiveSilently(bool active) => _selfActive = active;
 }

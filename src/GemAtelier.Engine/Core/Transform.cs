@@ -57,7 +57,7 @@ public sealed class Transform
         set { _localScale = value; _localVersion++; }
     }
 
-    public Vector3 LocalEulerAngles
+    public Vector3 LocalAngles
     {
         get => Euler.FromQuaternion(_localRotation);
         set => LocalRotation = Euler.ToQuaternion(value);
@@ -94,14 +94,14 @@ public sealed class Transform
         }
     }
 
-    public Vector3 EulerAngles
+    public Vector3 WorldAngles
     {
         get => Euler.FromQuaternion(Rotation);
         set => Rotation = Euler.ToQuaternion(value);
     }
 
     /// <summary>The scale of the whole chain, ignoring rotation (enough for 2D sizes).</summary>
-    public Vector3 LossyScale
+    public Vector3 WorldScale
     {
         get
         {
@@ -112,9 +112,9 @@ public sealed class Transform
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+    public Vector3 LocalToWorld(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => ToLocal(WorldMatrix, world);
+    public Vector3 WorldToLocal(Vector3 world) => ToLocal(WorldMatrix, world);
 
     /// <summary>
     /// A world point in the space of a world matrix. A matrix flattened in z (a scale tween to z 0)
@@ -154,9 +154,9 @@ public sealed class Transform
 
         Vector3 worldPos = Position;
         Quaternion worldRot = Rotation;
-        Vector3 worldScale = LossyScale;
+        Vector3 worldScale = WorldScale;
 
-        bool wasActive = SceneObject.ActiveInHierarchy;
+        bool wasActive = SceneObject.ActiveInTree;
         SceneObject.Engine.Objects.Reparent(SceneObject, _parent?.SceneObject, parent?.SceneObject);
         _parent?._children.Remove(this);
         _parent = parent;
@@ -167,7 +167,7 @@ public sealed class Transform
         {
             Position = worldPos;
             Rotation = worldRot;
-            Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
+            Vector3 parentScale = parent?.WorldScale ?? Vector3.One;
             LocalScale = new Vector3(
                 SafeDivide(worldScale.X, parentScale.X),
                 SafeDivide(worldScale.Y, parentScale.Y),

@@ -112,13 +112,13 @@ public sealed class HashTween : IRunning
     {
         _begun = true;
         Transform transform = Target.Transform;
-        _start = _kind == HashTweenKind.Rotate ? transform.EulerAngles : transform.Position;
+        _start = _kind == HashTweenKind.Rotate ? transform.WorldAngles : transform.Position;
         Vector3 goal = new(_hasX ? _goal.X : _start.X, _hasY ? _goal.Y : _start.Y, _hasZ ? _goal.Z : _start.Z);
         _delta = _kind == HashTweenKind.Rotate
             ? new Vector3(
-                _hasX ? Euler.DeltaAngle(_start.X, goal.X) : 0f,
-                _hasY ? Euler.DeltaAngle(_start.Y, goal.Y) : 0f,
-                _hasZ ? Euler.DeltaAngle(_start.Z, goal.Z) : 0f)
+                _hasX ? Euler.ShortestTurn(_start.X, goal.X) : 0f,
+                _hasY ? Euler.ShortestTurn(_start.Y, goal.Y) : 0f,
+                _hasZ ? Euler.ShortestTurn(_start.Z, goal.Z) : 0f)
             : goal - _start;
         _end = _kind == HashTweenKind.Rotate ? _start + _delta : goal;
         Duration = _speed > 0f ? _delta.Length() / _speed : _time;
@@ -128,7 +128,7 @@ public sealed class HashTween : IRunning
     {
         Vector3 value = e == 0f ? _start : e == 1f ? _end : _start + (_delta * e);
         if (_kind == HashTweenKind.Rotate)
-            Target.Transform.EulerAngles = value;
+            Target.Transform.WorldAngles = value;
         else
             Target.Transform.Position = value;
     }

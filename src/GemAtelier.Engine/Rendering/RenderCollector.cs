@@ -78,7 +78,7 @@ public sealed class RenderCollector
 
     private void WalkWorld(SceneObject obj)
     {
-        if (!obj.ActiveSelf)
+        if (!obj.SelfActive)
             return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
@@ -100,7 +100,7 @@ public sealed class RenderCollector
 
     private void WalkUi(SceneObject obj)
     {
-        if (!obj.ActiveSelf)
+        if (!obj.SelfActive)
             return;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)

@@ -9,14 +9,14 @@ public sealed class SpriteRenderer : Renderer
 
     public Sprite? Sprite { get; set; }
 
-    public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
+    public SpriteSizing Sizing { get; set; } = SpriteSizing.Natural;
 
-    public bool FlipX { get; set; }
+    public bool Mirrored { get; set; }
 
     /// <summary>Drawn size in local units: the sprite's own size unless resizable.</summary>
     public Vector2 Size
     {
-        get => DrawMode == SpriteDrawMode.Resizable ? _size : Sprite?.WorldSize ?? Vector2.Zero;
+        get => Sizing == SpriteSizing.Resizable ? _size : Sprite?.WorldSize ?? Vector2.Zero;
         set => _size = value;
     }
 }

@@ -23,13 +23,13 @@ public sealed class Scheduler
 
     public int RunningRoutines => _routines.Count;
 
-    public void Invoke(Component owner, Action operation, float seconds)
+    public void RunLater(Component owner, Action operation, float seconds)
     {
         ArgumentNullException.ThrowIfNull(operation);
         _calls.Add(new DelayedCall(owner, operation, _engine.Clock.Time + NoLessThanZero(seconds), _seq++));
     }
 
-    public bool IsInvoking(Component owner, Action operation)
+    public bool IsWaiting(Component owner, Action operation)
     {
         foreach (DelayedCall c in _calls)
         {
@@ -40,7 +40,7 @@ public sealed class Scheduler
         return false;
     }
 
-    public void CancelInvoke(Component owner)
+    public void CancelLater(Component owner)
     {
         for (int i = _calls.Count - 1; i >= 0; i--)
         {
@@ -66,7 +66,7 @@ public sealed class Scheduler
 
     internal void CancelOwner(Component owner)
     {
-        CancelInvoke(owner);
+        CancelLater(owner);
         for (int i = _routines.Count - 1; i >= 0; i--)
         {
             if (_routines[i].Owner == owner)

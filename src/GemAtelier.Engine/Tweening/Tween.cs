@@ -179,11 +179,11 @@ public sealed class Tween : IRunning
                 _from = Target.LocalScale;
                 break;
             case TweenProperty.EulerRotation:
-                _from = Target.EulerAngles;
+                _from = Target.WorldAngles;
                 _eulerDelta = new Vector3(
-                    Euler.DeltaAngle(_from.X, _to.X),
-                    Euler.DeltaAngle(_from.Y, _to.Y),
-                    Euler.DeltaAngle(_from.Z, _to.Z));
+                    Euler.ShortestTurn(_from.X, _to.X),
+                    Euler.ShortestTurn(_from.Y, _to.Y),
+                    Euler.ShortestTurn(_from.Z, _to.Z));
                 break;
             case TweenProperty.StoredRotation:
                 _fromRotation = Target.Rotation;
@@ -211,7 +211,7 @@ public sealed class Tween : IRunning
                 Target.LocalScale = Lerp(_from, _to, e);
                 break;
             case TweenProperty.EulerRotation:
-                Target.EulerAngles = e == 1f ? _to : e == 0f ? _from : _from + (_eulerDelta * e);
+                Target.WorldAngles = e == 1f ? _to : e == 0f ? _from : _from + (_eulerDelta * e);
                 break;
             case TweenProperty.StoredRotation:
                 Target.Rotation = e == 1f ? _toRotation : e == 0f ? _fromRotation : Quaternion.Slerp(_fromRotation, _toRotation, e);

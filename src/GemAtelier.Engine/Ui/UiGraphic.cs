@@ -12,7 +12,7 @@ public abstract class UiGraphic : Component
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the graphic catches the pointer (and so blocks what lies behind it).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool CatchesPointer { get; set; } = true;
 
     /// <summary>The rectangle in world units (rotation ignored).</summary>
     public Bounds2D WorldRect
@@ -20,7 +20,7 @@ public abstract class UiGraphic : Component
         get
         {
             Vector3 p = Transform.Position;
-            Vector3 s = Transform.LossyScale;
+            Vector3 s = Transform.WorldScale;
             var half = new Vector2(MathF.Abs(Size.X * s.X), MathF.Abs(Size.Y * s.Y)) * 0.5f;
             var c = new Vector2(p.X, p.Y);
             return new Bounds2D(c - half, c + half);

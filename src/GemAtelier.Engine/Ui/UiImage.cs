@@ -7,5 +7,5 @@ public sealed class UiImage : UiGraphic
 {
     public Sprite? Sprite { get; set; }
 
-    public bool PreserveAspect { get; set; }
+    public bool KeepAspect { get; set; }
 }

@@ -27,7 +27,7 @@ public sealed class UiRouter
         for (int i = ui.Count - 1; i >= 0; i--)
         {
             UiGraphic g = ui[i];
-            if (g.RaycastTarget && g.WorldRect.Contains(world))
+            if (g.CatchesPointer && g.WorldRect.Contains(world))
                 return g;
         }
 

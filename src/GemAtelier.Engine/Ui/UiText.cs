@@ -5,7 +5,7 @@ public sealed class UiText : UiGraphic
 {
     public UiText()
     {
-        RaycastTarget = false;
+        CatchesPointer = false;
     }
 
     public string Text { get; set; } = "";

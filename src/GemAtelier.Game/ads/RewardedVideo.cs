@@ -42,7 +42,7 @@ public sealed class RewardedVideo : Component
             return;
         FirstTimeFlag = true;
         RewardedInterstitialFinal = RewardedUnitID;
-        Invoke(CreateAndLoadRewardedAd, 1f);
+        RunLater(CreateAndLoadRewardedAd, 1f);
     }
 
     public AdRequest CreateAdRequest() => new AdRequestBuilder().WithKeyword("game").Build();

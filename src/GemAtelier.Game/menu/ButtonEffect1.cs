@@ -17,7 +17,7 @@ public sealed class ButtonEffect1 : Component
 
         Engine.HashTweens.RotateTo(SceneObject, new HashParams
         {
-            ["z"] = Transform.EulerAngles.Z - 10f,
+            ["z"] = Transform.WorldAngles.Z - 10f,
             ["loopType"] = "pingPong",
             ["speed"] = 45f,
             ["easeType"] = "linear",

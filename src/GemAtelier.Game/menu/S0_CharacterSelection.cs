@@ -23,7 +23,7 @@ public sealed class S0_CharacterSelection : Component
     public void CharacterSelection(int ab)
     {
         CharacterNO = ab;
-        Invoke(NextSceen, 0.5f);
+        RunLater(NextSceen, 0.5f);
 
         SceneObject? burst = SceneObjects.Find(Engine, "HitP2");
         SceneObject? button = SceneObjects.Find(Engine, "SelectionBtn" + ab.ToString(CultureInfo.InvariantCulture));

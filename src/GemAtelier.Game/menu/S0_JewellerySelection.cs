@@ -64,7 +64,7 @@ public sealed class S0_JewellerySelection : Component, IFrame
     public void NextSceen(int ab)
     {
         JewelleryNo = ab;
-        Invoke(NextSceenIn, 0.5f);
+        RunLater(NextSceenIn, 0.5f);
         SceneObjects.PlayParticle(Engine, "HitP2");
         SceneObjects.PlaySound(Engine, "HitP2");
     }

@@ -16,7 +16,7 @@ public sealed class S0_LoadingSceen : Component
     protected override void OnStarted()
     {
         Engine.Camera.Aspect = 0.6666667f;
-        Invoke(NextSceen, 5.5f);
+        RunLater(NextSceen, 5.5f);
     }
 
     public void NextSceen()

@@ -49,7 +49,7 @@ public sealed class S0_MainMenu : Component, IFrame
         ExitDialogOn = false;
         ExitBox.SetActive(false);
         Engine.Clock.TimeScale = 1f;
-        Invoke(RateUsShow, 1.2f);
+        RunLater(RateUsShow, 1.2f);
     }
 
     public void RateUsShow() => Ratus.SetActive(true);
@@ -125,7 +125,7 @@ public sealed class S0_MainMenu : Component, IFrame
 
     public void yesBtn() => Engine.Services.Quit();
 
-    public void showBanners() => Invoke(ShowBanner, 3f);
+    public void showBanners() => RunLater(ShowBanner, 3f);
 
     public void ShowBanner() => Engine.Log.Info("Showwing BAnner");
 

@@ -59,7 +59,7 @@ public static class SceneKit
         UiImage image = obj.AddComponent<UiImage>();
         image.Sprite = sprite;
         image.Size = size;
-        image.RaycastTarget = catchesPointer;
+        image.CatchesPointer = catchesPointer;
         return obj;
     }
 

@@ -38,7 +38,7 @@ public sealed class CanvasParticles : Component, IFrame
             if (_sprite?.Key != _emitter!.Preset.SpriteKey)
                 _sprite = ArtCatalogue.Particle(_emitter.Preset.SpriteKey);
             float aspect = _sprite.PixelWidth > 0f ? _sprite.PixelHeight / _sprite.PixelWidth : 1f;
-            float scale = MathF.Abs(layer.Transform.LossyScale.X);
+            float scale = MathF.Abs(layer.Transform.WorldScale.X);
             float toLocal = scale > 1e-6f ? 1f / scale : 1f;
             for (int i = 0; i < n; i++)
             {
@@ -50,7 +50,7 @@ public sealed class CanvasParticles : Component, IFrame
                 float fade = p.Progress > 0.7f ? (1f - p.Progress) / 0.3f : 1f;
                 Color c = p.Color * _emitter.Color;
                 image.Color = c.WithAlpha(c.A * fade);
-                image.Transform.LocalPosition = layer.Transform.InverseTransformPoint(new Vector3(p.Position, 0f));
+                image.Transform.LocalPosition = layer.Transform.WorldToLocal(new Vector3(p.Position, 0f));
                 image.Enabled = true;
             }
         }
@@ -76,7 +76,7 @@ public sealed class CanvasParticles : Component, IFrame
         {
             SceneObject obj = layer.AddChild(Name + " spark " + _pool.Count.ToString(CultureInfo.InvariantCulture));
             UiImage image = obj.AddComponent<UiImage>();
-            image.RaycastTarget = false;
+            image.CatchesPointer = false;
             image.Enabled = false;
             _pool.Add(image);
         }

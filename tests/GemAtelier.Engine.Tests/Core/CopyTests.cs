@@ -133,7 +133,7 @@ public class CopyTests
         hidden.Name = "Hidden";
         engine.Step();
         Assert.Equal(["Copy:started", "Copy:frame"], log);
-        Assert.False(hidden.ActiveSelf);
+        Assert.False(hidden.SelfActive);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public class FrameOrderTests
         other.Transform.Position = new Vector3(0.8f, 0f, 0f);
         other.AddComponent<BoxCollider2D>();
         Everything everything = thing.AddComponent(new Everything { Log = log });
-        everything.Invoke(() => log.Add("invocation"), 0f);
+        everything.RunLater(() => log.Add("invocation"), 0f);
         everything.StartRoutine(Routine(log));
         var driver = new GameDriver(engine);
 

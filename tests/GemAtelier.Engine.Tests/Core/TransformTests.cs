@@ -19,25 +19,25 @@ public class TransformTests
         GameEngine engine = TestGame.StartEmpty();
         SceneObject parent = engine.CreateObject("Parent");
         parent.Transform.Position = new Vector3(2f, 1f, 0f);
-        parent.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
+        parent.Transform.WorldAngles = new Vector3(0f, 0f, 90f);
         parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         SceneObject child = engine.CreateObject("Child");
         child.Transform.Position = new Vector3(1f, 1f, 0f);
-        child.Transform.EulerAngles = new Vector3(0f, 0f, 30f);
+        child.Transform.WorldAngles = new Vector3(0f, 0f, 30f);
 
         child.Transform.SetParent(parent.Transform, keepWorld);
 
         if (keepWorld)
         {
             Near(new Vector3(1f, 1f, 0f), child.Transform.Position);
-            Assert.Equal(30f, child.Transform.EulerAngles.Z, 3);
-            Near(new Vector3(1f, 1f, 1f), child.Transform.LossyScale);
+            Assert.Equal(30f, child.Transform.WorldAngles.Z, 3);
+            Near(new Vector3(1f, 1f, 1f), child.Transform.WorldScale);
         }
         else
         {
             Near(new Vector3(1f, 1f, 0f), child.Transform.LocalPosition);
             Near(new Vector3(0f, 3f, 0f), child.Transform.Position);
-            Assert.Equal(120f, child.Transform.EulerAngles.Z, 3);
+            Assert.Equal(120f, child.Transform.WorldAngles.Z, 3);
         }
     }
 
@@ -46,13 +46,13 @@ public class TransformTests
     {
         GameEngine engine = TestGame.StartEmpty();
         SceneObject parent = engine.CreateObject("Parent");
-        parent.Transform.EulerAngles = new Vector3(0f, 0f, 30f);
+        parent.Transform.WorldAngles = new Vector3(0f, 0f, 30f);
         SceneObject child = parent.AddChild("Child");
 
-        child.Transform.EulerAngles = new Vector3(0f, 0f, 90f);
+        child.Transform.WorldAngles = new Vector3(0f, 0f, 90f);
 
-        Assert.Equal(60f, child.Transform.LocalEulerAngles.Z, 3);
-        Assert.Equal(90f, child.Transform.EulerAngles.Z, 3);
+        Assert.Equal(60f, child.Transform.LocalAngles.Z, 3);
+        Assert.Equal(90f, child.Transform.WorldAngles.Z, 3);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public class TransformTests
 
         Near(new Vector3(2f, 3f, 0f), sparkle.Transform.Position);
         Near(new Vector3(1f / 0.85f, 2f / 0.85f, 0f), sparkle.Transform.LocalPosition);
-        Near(new Vector3(1f / 0.85f, 2f / 0.85f, 0f), gem.Transform.InverseTransformPoint(new Vector3(2f, 3f, 0f)));
+        Near(new Vector3(1f / 0.85f, 2f / 0.85f, 0f), gem.Transform.WorldToLocal(new Vector3(2f, 3f, 0f)));
     }
 
     public static TheoryData<string, Quaternion, bool> NotRotations => new()
@@ -88,7 +88,7 @@ public class TransformTests
         GameEngine engine = TestGame.StartEmpty();
         SceneObject parent = engine.CreateObject("Holder");
         parent.Transform.Position = new Vector3(1f, 2f, 0f);
-        parent.Transform.EulerAngles = new Vector3(0f, 0f, 40f);
+        parent.Transform.WorldAngles = new Vector3(0f, 0f, 40f);
         SceneObject card = parent.AddChild("Card", new Vector3(1f, 0f, 0f));
         SceneObject shine = card.AddChild("Shine", new Vector3(0f, 1f, 0f));
 

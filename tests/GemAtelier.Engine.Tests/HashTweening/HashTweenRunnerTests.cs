@@ -13,7 +13,7 @@ public class HashTweenRunnerTests
     private static TweenScene Wobbling(out HashTween wobble)
     {
         var s = new TweenScene(1f / 90f);
-        s.T.EulerAngles = new Vector3(0f, 0f, 5f);
+        s.T.WorldAngles = new Vector3(0f, 0f, 5f);
         wobble = s.Engine.HashTweens.RotateTo(s.Obj, new HashParams
         {
             ["z"] = TweenScene.SignedZ(s.T) - 10f,
@@ -73,7 +73,7 @@ public class HashTweenRunnerTests
         s.Frames(10);
         s.Engine.HashTweens.Pause(s.Obj);
         Assert.True(wobble.IsPaused);
-        s.T.EulerAngles = new Vector3(0f, 0f, 30f); // someone else turns it while paused
+        s.T.WorldAngles = new Vector3(0f, 0f, 30f); // someone else turns it while paused
         s.Frames(500);
         Assert.Equal(30f, TweenScene.SignedZ(s.T), 3);
 
@@ -140,10 +140,10 @@ public class HashTweenRunnerTests
         s.Frames(30);
         Assert.Equal(new Vector3(1f, 2f, 4f), s.T.Position);
 
-        s.T.EulerAngles = new Vector3(0f, 20f, 0f);
+        s.T.WorldAngles = new Vector3(0f, 20f, 0f);
         s.Engine.HashTweens.RotateTo(s.Obj, new HashParams { ["z"] = 90f, ["time"] = 0.5f });
         s.Frames(30);
-        TweenScene.Near(new Vector3(0f, 20f, 90f), s.T.EulerAngles, 1e-3f);
+        TweenScene.Near(new Vector3(0f, 20f, 90f), s.T.WorldAngles, 1e-3f);
     }
 
     [Fact]

@@ -257,7 +257,7 @@ public class MaskPainterTests
         var f = new PaintFixture();
         f.Painter.BrushRadius = 2f;
         f.Object.Transform.Position = new Vector3(x, y, 0f);
-        f.Object.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+        f.Object.Transform.LocalAngles = new Vector3(0f, 0f, degrees);
         f.Object.Transform.LocalScale = new Vector3(sx, sy, 1f);
 
         f.Hold(new Vector2(touchX, touchY));

@@ -97,8 +97,8 @@ public class ContactTests
     public void Rotated_boxes_overlap_only_where_their_shapes_do(float slotAngle, float gemAngle, float offset, bool touches)
     {
         Pair p = Build(new Vector2(offset, offset));
-        p.Slot.Transform.EulerAngles = new Vector3(0f, 0f, slotAngle);
-        p.Gem.Transform.EulerAngles = new Vector3(0f, 0f, gemAngle);
+        p.Slot.Transform.WorldAngles = new Vector3(0f, 0f, slotAngle);
+        p.Gem.Transform.WorldAngles = new Vector3(0f, 0f, gemAngle);
         Assert.True(p.Slot.GetComponent<BoxCollider2D>()!.Bounds.Overlaps(p.Gem.GetComponent<BoxCollider2D>()!.Bounds));
 
         p.Engine.Step();

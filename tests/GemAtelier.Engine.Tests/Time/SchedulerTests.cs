@@ -62,7 +62,7 @@ public class SchedulerTests
         (GameEngine engine, Owner owner) = Setup();
         bool ran = false;
 
-        owner.Invoke(() => ran = true, seconds);
+        owner.RunLater(() => ran = true, seconds);
 
         Assert.Equal(frames, FramesUntil(engine, () => ran));
     }
@@ -74,7 +74,7 @@ public class SchedulerTests
         bool invoked = false;
         var scaled = new List<string>();
         var real = new List<string>();
-        owner.Invoke(() => invoked = true, 0.5f);
+        owner.RunLater(() => invoked = true, 0.5f);
         owner.StartRoutine(Steps(scaled, Wait.Seconds(0.5f)));
         owner.StartRoutine(Steps(real, Wait.RealSeconds(0.5f)));
 
@@ -120,7 +120,7 @@ public class SchedulerTests
         (GameEngine engine, Owner owner) = Setup();
         var steps = new List<string>();
         bool invoked = false;
-        owner.Invoke(() => invoked = true, 0.1f);
+        owner.RunLater(() => invoked = true, 0.1f);
         owner.StartRoutine(Steps(steps, Wait.Seconds(0.1f), Wait.NextFrame));
 
         switch (end)
@@ -156,10 +156,10 @@ public class SchedulerTests
         void Again()
         {
             runs++;
-            owner.Invoke(Again, 0f);
+            owner.RunLater(Again, 0f);
         }
 
-        owner.Invoke(Again, 0f);
+        owner.RunLater(Again, 0f);
         engine.Step(3);
 
         Assert.Equal(3, runs);
@@ -229,7 +229,7 @@ public class SchedulerTests
     {
         (GameEngine engine, Owner owner) = Setup();
         bool invoked = false;
-        owner.Invoke(() => invoked = true, 0.5f);
+        owner.RunLater(() => invoked = true, 0.5f);
 
         engine.Clock.TimeScale = scale;
         engine.Step(60);

@@ -27,8 +27,8 @@ public class TweenEndValueTests
             "world axis" => (tweens.MoveAxisTo(t, Axis.X, 6.64f, 0.4f), () => t.Position, new Vector3(6.64f, t.Position.Y, t.Position.Z)),
             "local axis" => (tweens.MoveAxisTo(t, Axis.Y, -0.7f, 0.4f, local: true), () => t.LocalPosition, new Vector3(t.LocalPosition.X, -0.7f, t.LocalPosition.Z)),
             "scale" => (tweens.ScaleTo(t, new Vector3(0.6f, 0.65f, 0f), 0.4f), () => t.LocalScale, new Vector3(0.6f, 0.65f, 0f)),
-            "euler rotation" => (tweens.RotateTo(t, new Vector3(0f, 0f, 33f), 0.4f), () => t.EulerAngles, new Vector3(0f, 0f, 33f)),
-            "stored rotation" => (tweens.RotateTo(t, Euler.FromZ(-70f), 0.4f), () => t.EulerAngles, new Vector3(0f, 0f, 290f)),
+            "euler rotation" => (tweens.RotateTo(t, new Vector3(0f, 0f, 33f), 0.4f), () => t.WorldAngles, new Vector3(0f, 0f, 33f)),
+            "stored rotation" => (tweens.RotateTo(t, Euler.FromZ(-70f), 0.4f), () => t.WorldAngles, new Vector3(0f, 0f, 290f)),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
     }
@@ -44,7 +44,7 @@ public class TweenEndValueTests
             SceneObject parent = s.Engine.CreateObject("Parent");
             parent.Transform.LocalPosition = new Vector3(1.5f, -0.5f, 0f);
             parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
-            parent.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+            parent.Transform.LocalAngles = new Vector3(0f, 0f, 30f);
             s.T.SetParent(parent.Transform, keepWorldPose: false);
         }
 

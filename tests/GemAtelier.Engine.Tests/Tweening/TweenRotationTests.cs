@@ -14,12 +14,12 @@ public class TweenRotationTests
     public void Euler_rotation_takes_the_short_way_round(float from, float to, float halfway)
     {
         var s = new TweenScene();
-        s.T.EulerAngles = new Vector3(0f, 0f, from);
+        s.T.WorldAngles = new Vector3(0f, 0f, from);
         s.Engine.Tweens.RotateTo(s.T, new Vector3(0f, 0f, to), 1f);
         s.Frames(30);
-        Assert.Equal(0f, Euler.DeltaAngle(halfway, s.T.EulerAngles.Z), 2);
+        Assert.Equal(0f, Euler.ShortestTurn(halfway, s.T.WorldAngles.Z), 2);
         s.Frames(30);
-        Assert.Equal(0f, Euler.DeltaAngle(to, s.T.EulerAngles.Z), 3);
+        Assert.Equal(0f, Euler.ShortestTurn(to, s.T.WorldAngles.Z), 3);
     }
 
     [Fact]
@@ -27,12 +27,12 @@ public class TweenRotationTests
     {
         var s = new TweenScene();
         SceneObject parent = s.Engine.CreateObject("Parent");
-        parent.Transform.EulerAngles = new Vector3(0f, 0f, 40f);
+        parent.Transform.WorldAngles = new Vector3(0f, 0f, 40f);
         s.T.SetParent(parent.Transform, keepWorldPose: false);
         s.Engine.Tweens.RotateTo(s.T, Vector3.Zero, 0.3f);
         s.Frames(18);
         Assert.Equal(0f, TweenScene.SignedZ(s.T), 3);
-        Assert.Equal(0f, Euler.DeltaAngle(-40f, s.T.LocalEulerAngles.Z), 3);
+        Assert.Equal(0f, Euler.ShortestTurn(-40f, s.T.LocalAngles.Z), 3);
     }
 
     [Theory]

@@ -28,7 +28,7 @@ internal sealed class TweenScene
     }
 
     /// <summary>Z of the world rotation as a signed angle in (-180, 180].</summary>
-    public static float SignedZ(Transform t) => Euler.DeltaAngle(0f, t.EulerAngles.Z);
+    public static float SignedZ(Transform t) => Euler.ShortestTurn(0f, t.WorldAngles.Z);
 
     public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");

@@ -30,7 +30,7 @@ public class JewellerySelectionTests
         Assert.Equal(0, S0_JewellerySelection.JewelleryNo);
         Assert.Equal(0, engine.Jewellery().Page);
         Assert.Equal(0.6666667f, engine.Camera.Aspect);
-        Assert.Equal([false, true, false], engine.Jewellery().Character.Select(c => c.ActiveSelf));
+        Assert.Equal([false, true, false], engine.Jewellery().Character.Select(c => c.SelfActive));
         Assert.True(engine.Trace.Any(TraceKind.Log, "ABanner"));
     }
 

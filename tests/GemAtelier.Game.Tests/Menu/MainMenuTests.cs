@@ -18,7 +18,7 @@ public class MainMenuTests
     private static UiButton ButtonOf(GameEngine engine, string name) =>
         engine.AllNamed(name)[0].GetComponent<UiButton>()!;
 
-    private static bool Active(GameEngine engine, string name) => engine.AllNamed(name)[0].ActiveSelf;
+    private static bool Active(GameEngine engine, string name) => engine.AllNamed(name)[0].SelfActive;
 
     [Fact]
     public void Start_up_sets_the_view_closes_the_dialog_and_shows_rate_us_after_1_2_seconds()

@@ -25,7 +25,7 @@ public class ParentalGateTests
     {
         (GameEngine engine, ParentalGate gate, _) = OpenGate();
         Assert.True(gate.IsOpen);
-        Assert.True(engine.Find("Gate")!.ActiveSelf);
+        Assert.True(engine.Find("Gate")!.SelfActive);
         Assert.InRange(gate.Answer, 10, 99);
         Assert.StartsWith("Grown-ups: what is ", gate.Question);
         Assert.Equal(gate.Question, engine.Find("GateQuestion")!.GetComponent<UiText>()!.Text);
@@ -114,6 +114,6 @@ public class ParentalGateTests
 
         GateTaps.Answer(engine, engine.Gate().Answer);
         Assert.True(S0_MainMenu.PolicyOn);
-        Assert.True(engine.Find("ConsentPanel")!.ActiveSelf);
+        Assert.True(engine.Find("ConsentPanel")!.SelfActive);
     }
 }

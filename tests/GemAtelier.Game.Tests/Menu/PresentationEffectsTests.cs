@@ -16,7 +16,7 @@ public class PresentationEffectsTests
 
     private static float SignedZ(SceneObject obj)
     {
-        float z = obj.Transform.EulerAngles.Z;
+        float z = obj.Transform.WorldAngles.Z;
         return z > 180f ? z - 360f : z;
     }
 

@@ -10,7 +10,7 @@ public class PrivacyPolicyTests
 {
     public PrivacyPolicyTests() => Fixture.ResetStatics();
 
-    private static bool Active(GameEngine engine, string name) => engine.AllNamed(name)[0].ActiveSelf;
+    private static bool Active(GameEngine engine, string name) => engine.AllNamed(name)[0].SelfActive;
 
     private static long FrameOf(GameEngine engine, string line) =>
         engine.Trace.Entries.Single(e => e.Kind == TraceKind.Log && e.Text == line).Frame;

@@ -37,7 +37,7 @@ public class BackMoveTests
         // The reloaded menu's own ad service and music gave way to the kept ones.
         Assert.Single(play.Engine.Scenes.Kept.Roots, o => o.Name == "MobAdsNetwork");
         Assert.Single(play.Engine.Scenes.Kept.Roots, o => o.Name == "BgSound");
-        Assert.DoesNotContain(play.Engine.Scenes.Active.Roots, o => o.Name is "MobAdsNetwork" or "BgSound" && !o.IsDestroyed && o.ActiveSelf);
+        Assert.DoesNotContain(play.Engine.Scenes.Active.Roots, o => o.Name is "MobAdsNetwork" or "BgSound" && !o.IsDestroyed && o.SelfActive);
         play.UntilActive("Ratus", 2f);
         Assert.Empty(play.Errors);
     }

@@ -1,9 +1,9 @@
 namespace GemAtelier.Engine.Rendering;
 
-public enum SpriteDrawMode
+public enum SpriteSizing
 {
     /// <summary>The sprite's own size times the object's scale.</summary>
-    Simple,
+    Natural,
 
     /// <summary>Drawn at <see cref="SpriteRenderer.Size"/>, corners kept (a bar that grows).</summary>
     Resizable,
