@@ -175,7 +175,7 @@ public sealed class GameEngine
     }
 
     /// <summary>Active objects with a tag.</summary>
-    public List<SceneObject> FindAllWithTag(string tag)
+    public List<SceneObject> FindAllTagged(string tag)
     {
         var found = new List<SceneObject>();
         CollectTag(Scenes.Active.Roots, tag, found);
@@ -183,9 +183,9 @@ public sealed class GameEngine
         return found;
     }
 
-    public SceneObject? FindWithTag(string tag)
+    public SceneObject? FindTagged(string tag)
     {
-        List<SceneObject> all = FindAllWithTag(tag);
+        List<SceneObject> all = FindAllTagged(tag);
         return all.Count > 0 ? all[0] : null;
     }
 
