@@ -90,9 +90,15 @@ internal sealed class SceneDrawer : IDisposable
             }
         }
 
-        IReadOnlyList<UiGraphic> ui = engine.Render.Ui;
+        IReadOnlyList<UiDrawItem> ui = engine.Render.Ui;
         for (int i = 0; i < ui.Count; i++)
-            DrawGraphic(ui[i]);
+        {
+            if (ui[i].Graphic is { } g)
+                DrawGraphic(g);
+            else if (ui[i].Emitter is { } p)
+                DrawParticles(p);
+        }
+
         IReadOnlyList<OverlayCommand> overlay = engine.Overlay.Commands;
         for (int i = 0; i < overlay.Count; i++)
             DrawOverlay(overlay[i]);
@@ -252,17 +258,10 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    private ScreenRect ScreenRectOf(UiGraphic g)
-    {
-        var r = g.WorldRect;
-        Vec2 topLeft = ToScreen(new Vector2(r.Min.X, r.Max.Y));
-        return new ScreenRect(topLeft.X, topLeft.Y, r.Size.X * _ppu, r.Size.Y * _ppu);
-    }
-
     private void DrawGraphic(UiGraphic g)
     {
-        ScreenRect rect = ScreenRectOf(g);
-        if (rect.Width <= 0.01f || rect.Height <= 0.01f)
+        UiPose pose = UiPose.Of(g.Transform.WorldMatrix, g.Size, _camera);
+        if (pose.Size.X <= 0.01f || pose.Size.Y <= 0.01f)
             return;
         EngineColor color = g.Color;
         if (g.GetComponent<UiButton>() is { Interactable: false })
@@ -270,61 +269,86 @@ internal sealed class SceneDrawer : IDisposable
         switch (g)
         {
             case UiImage image:
-                DrawImage(image, rect, color);
+                DrawImage(image, pose, color);
                 break;
             case UiText text:
-                float scale = g.Size.X > 0f ? rect.Width / g.Size.X : 1f;
-                DrawText(text.Text, rect, text.FontSize * scale, text.Bold, color, text.OutlineColor, text.Alignment);
+                float scale = g.Size.X > 0f ? pose.Size.X / g.Size.X : 1f;
+                DrawText(text.Text, pose, text.FontSize * scale, text.Bold, color, text.OutlineColor, text.Alignment, text.Wrap);
                 break;
         }
     }
 
-    private void DrawImage(UiImage image, ScreenRect rect, EngineColor color)
+    private void DrawImage(UiImage image, UiPose pose, EngineColor color)
     {
+        Vector2 size = pose.Size;
         if (image.Sprite is not { } sprite)
         {
-            Fill(rect, Premultiply(color));
+            Quad(_white, pose.Centre, size, pose, Premultiply(color));
             return;
         }
 
         if (image.KeepAspect && sprite.PixelWidth > 0 && sprite.PixelHeight > 0)
         {
             float aspect = sprite.PixelWidth / sprite.PixelHeight;
-            float w = rect.Width, h = rect.Height;
-            if (w / h > aspect)
-                w = h * aspect;
+            if (size.X / size.Y > aspect)
+                size.X = size.Y * aspect;
             else
-                h = w / aspect;
-            rect = new ScreenRect(rect.X + ((rect.Width - w) / 2f), rect.Y + ((rect.Height - h) / 2f), w, h);
+                size.Y = size.X / aspect;
         }
 
-        Texture2D? t = Art.Get(sprite.Key, rect.Width, SceneArt.Aspect(sprite));
+        Texture2D? t = Art.Get(sprite.Key, size.X, SceneArt.Aspect(sprite));
         if (t is not null)
-            _batch.Draw(t, ToXna(rect), Premultiply(color));
+            Quad(t, pose.Centre, size, pose, Premultiply(color));
     }
 
-    /// <summary>Text in a box: lines centred vertically, placed horizontally by the alignment.</summary>
-    private void DrawText(string text, ScreenRect box, float pixels, bool bold, EngineColor color, EngineColor outline, TextAlignment align)
+    /// <summary>A texture stretched to <paramref name="size"/> pixels, centred at <paramref name="at"/>, turned and mirrored as the pose is.</summary>
+    private void Quad(Texture2D t, Vector2 at, Vector2 size, UiPose pose, XColor color)
+    {
+        if (pose.Angle == 0f && !pose.Mirrored)
+        {
+            // Upright: whole pixels, as crisp as the art.
+            _batch.Draw(t, ToXna(new ScreenRect(at.X - (size.X / 2f), at.Y - (size.Y / 2f), size.X, size.Y)), color);
+            return;
+        }
+
+        _batch.Draw(t, new Vec2(at.X, at.Y), null, color, pose.Angle, new Vec2(t.Width / 2f, t.Height / 2f),
+            new Vec2(size.X / t.Width, size.Y / t.Height), pose.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+    }
+
+    private void DrawText(string text, ScreenRect box, float pixels, bool bold, EngineColor color, EngineColor outline, TextAlignment align) =>
+        DrawText(text, UiPose.Of(box), pixels, bold, color, outline, align, wrap: false);
+
+    /// <summary>Text in a box: lines centred vertically, placed horizontally by the alignment, turned with the box.</summary>
+    private void DrawText(string text, UiPose box, float pixels, bool bold, EngineColor color, EngineColor outline, TextAlignment align, bool wrap)
     {
         if (string.IsNullOrEmpty(text) || pixels < 1f || color.A <= 0f)
             return;
         int size = Quantize(pixels);
+        float s = pixels / size;
+        int wrapWidth = wrap ? Math.Max(1, (int)(box.Size.X / s)) : 0;
         var key = new TextKey(text, size, bold, TextRenderer.Pack(color, withAlpha: false),
-            outline.A > 0f ? TextRenderer.Pack(outline, withAlpha: true) : 0u, (int)align);
+            outline.A > 0f ? TextRenderer.Pack(outline, withAlpha: true) : 0u, (int)align, wrapWidth);
         Texture2D? t = Text.Get(key);
         if (t is null)
             return;
-        float s = pixels / size;
         float w = t.Width * s, h = t.Height * s;
         float x = align switch
         {
-            TextAlignment.Left => box.X,
-            TextAlignment.Right => box.Right - w,
-            _ => box.X + ((box.Width - w) / 2f),
+            TextAlignment.Left => (w - box.Size.X) / 2f,
+            TextAlignment.Right => (box.Size.X - w) / 2f,
+            _ => 0f,
         };
-        float y = box.Y + ((box.Height - h) / 2f);
         float a = Math.Clamp(color.A, 0f, 1f);
-        _batch.Draw(t, new Vec2(x, y), null, new XColor(a, a, a, a), 0f, Vec2.Zero, s, SpriteEffects.None, 0f);
+        var tint = new XColor(a, a, a, a);
+        if (box.Angle == 0f && !box.Mirrored)
+        {
+            _batch.Draw(t, new Vec2(box.Centre.X + x - (w / 2f), box.Centre.Y - (h / 2f)), null, tint, 0f, Vec2.Zero, s, SpriteEffects.None, 0f);
+            return;
+        }
+
+        Vector2 at = box.ToScreen(new Vector2(x, 0f));
+        _batch.Draw(t, new Vec2(at.X, at.Y), null, tint, box.Angle, new Vec2(t.Width / 2f, t.Height / 2f), s,
+            box.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
     }
 
     /// <summary>Text sizes in steps, so a bouncing label reuses a few textures instead of making one a frame.</summary>

@@ -47,7 +47,7 @@ internal sealed class TextRenderer : IDisposable
         }
     }
 
-    /// <summary>The texture of a text (lines split at '\n', aligned within the texture), or null when there is no font or no text.</summary>
+    /// <summary>The texture of a text (lines split at '\n' and wrapped to the key's width, aligned within the texture), or null when there is no font or no text.</summary>
     public Texture2D? Get(in TextKey key)
     {
         FontSet? fonts = _fonts.IsCompletedSuccessfully ? _fonts.Result : null;
@@ -87,7 +87,7 @@ internal sealed class TextRenderer : IDisposable
         using var font = new SKFont(typeface, key.Pixels) { Subpixel = true, Edging = SKFontEdging.Antialias };
         if (key.Bold && !typeface.IsBold)
             font.Embolden = true;
-        string[] lines = key.Text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
+        List<string> lines = TextLines.Split(key.Text, key.WrapWidth, t => font.MeasureText(t));
         SKFontMetrics m = font.Metrics;
         float lineHeight = font.Spacing > 0 ? font.Spacing : key.Pixels * 1.2f;
         bool outlined = (key.Outline & 0xFF) != 0;
@@ -97,7 +97,7 @@ internal sealed class TextRenderer : IDisposable
         foreach (string line in lines)
             widest = Math.Max(widest, font.MeasureText(line));
         int w = Math.Clamp((int)MathF.Ceiling(widest + (2 * pad)), 2, 4096);
-        int h = Math.Clamp((int)MathF.Ceiling((lines.Length * lineHeight) + (2 * pad)), 2, 4096);
+        int h = Math.Clamp((int)MathF.Ceiling((lines.Count * lineHeight) + (2 * pad)), 2, 4096);
         var align = (Engine.Ui.TextAlignment)key.Alignment;
         byte[] pixels = SvgRasterizer.Paint(w, h, canvas =>
         {
@@ -110,7 +110,7 @@ internal sealed class TextRenderer : IDisposable
                 StrokeWidth = stroke,
                 StrokeJoin = SKStrokeJoin.Round,
             };
-            for (int i = 0; i < lines.Length; i++)
+            for (int i = 0; i < lines.Count; i++)
             {
                 float baseline = pad + (i * lineHeight) - m.Ascent + ((lineHeight - (m.Descent - m.Ascent)) / 2f);
                 (float x, SKTextAlign a) = align switch

@@ -1,12 +1,15 @@
 using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Effects;
 using GemAtelier.Engine.Scenes;
 using GemAtelier.Engine.Ui;
 
 namespace GemAtelier.Engine.Rendering;
 
 /// <summary>
-/// Gathers what the host draws, as data: world renderers in draw order and UI graphics in canvas
-/// order. Lists are reused between frames.
+/// Gathers what the host draws, as data: world renderers in draw order, then each canvas's UI graphics
+/// and particle emitters in canvas order. Within a canvas, items go by layer (graphics 0, emitters their
+/// sorting order), then hierarchy order, so a burst can sit over every button of its canvas wherever
+/// it is parented. Lists are reused between frames.
 /// </summary>
 public sealed class RenderCollector
 {
@@ -21,7 +24,7 @@ public sealed class RenderCollector
 
     private readonly GameEngine _engine;
     private readonly List<DrawItem> _world = new();
-    private readonly List<UiGraphic> _ui = new();
+    private readonly List<UiDrawItem> _ui = new();
     private readonly List<UiCanvas> _canvases = new();
     private int _index;
 
@@ -32,8 +35,8 @@ public sealed class RenderCollector
 
     public IReadOnlyList<DrawItem> World => _world;
 
-    /// <summary>UI graphics, back to front.</summary>
-    public IReadOnlyList<UiGraphic> Ui => _ui;
+    /// <summary>UI items, back to front.</summary>
+    public IReadOnlyList<UiDrawItem> Ui => _ui;
 
     public void Collect()
     {
@@ -49,7 +52,9 @@ public sealed class RenderCollector
         foreach (UiCanvas canvas in _canvases)
         {
             canvas.Fit();
+            int first = _ui.Count;
             WalkUi(canvas.SceneObject);
+            SortLayers(first);
         }
     }
 
@@ -67,6 +72,23 @@ public sealed class RenderCollector
             }
 
             _canvases[j + 1] = c;
+        }
+    }
+
+    /// <summary>Stable by layer from <paramref name="first"/> on; all-graphic canvases are left as walked.</summary>
+    private void SortLayers(int first)
+    {
+        for (int i = first + 1; i < _ui.Count; i++)
+        {
+            UiDrawItem item = _ui[i];
+            int j = i - 1;
+            while (j >= first && _ui[j].Layer > item.Layer)
+            {
+                _ui[j + 1] = _ui[j];
+                j--;
+            }
+
+            _ui[j + 1] = item;
         }
     }
 
@@ -105,8 +127,13 @@ public sealed class RenderCollector
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is UiGraphic g && g.IsLive)
-                _ui.Add(g);
+            Component c = components[i];
+            if (!c.IsLive)
+                continue;
+            if (c is UiGraphic g)
+                _ui.Add(new UiDrawItem(g, null));
+            else if (c is ParticleEmitter p)
+                _ui.Add(new UiDrawItem(null, p));
         }
 
         for (int i = 0; i < obj.Transform.ChildCount; i++)

@@ -23,11 +23,10 @@ public sealed class UiRouter
     {
         RenderCollector render = _engine.Render;
         render.Collect();
-        IReadOnlyList<UiGraphic> ui = render.Ui;
+        IReadOnlyList<UiDrawItem> ui = render.Ui;
         for (int i = ui.Count - 1; i >= 0; i--)
         {
-            UiGraphic g = ui[i];
-            if (g.CatchesPointer && g.WorldRect.Contains(world))
+            if (ui[i].Graphic is { CatchesPointer: true } g && g.WorldRect.Contains(world))
                 return g;
         }
 

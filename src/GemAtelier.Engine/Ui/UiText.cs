@@ -16,6 +16,9 @@ public sealed class UiText : UiGraphic
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>Whether lines also break at spaces to fit the width of <see cref="UiGraphic.Size"/>; "\n" always breaks.</summary>
+    public bool Wrap { get; set; }
+
     /// <summary>Outline colour drawn around the glyphs; transparent for none.</summary>
     public GemAtelier.Engine.Core.Color OutlineColor { get; set; } = GemAtelier.Engine.Core.Color.Clear;
 }

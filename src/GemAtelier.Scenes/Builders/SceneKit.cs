@@ -127,18 +127,15 @@ public static class SceneKit
     }
 
     /// <summary>
-    /// The magic burst with its sound, "HitP2", on a canvas. It plays among UI buttons, so its particles
-    /// are drawn on an object built after everything else on the canvas (see <see cref="CanvasParticles"/>):
-    /// build it last.
+    /// The magic burst with its sound, "HitP2", on a canvas. Its sorting order puts its particles over
+    /// every graphic of the canvas, wherever the scene moves it among the buttons.
     /// </summary>
     public static SceneObject HitBurst(SceneObject canvas, Vector2 position)
     {
         SceneObject obj = canvas.AddChild("HitP2", new Vector3(position, 0f));
-        SceneObject layer = canvas.AddChild("Effects");
         ParticleEmitter emitter = obj.AddComponent<ParticleEmitter>();
         emitter.Preset = ParticlePresets.SparkleBurst;
         emitter.SortingOrder = 50;
-        obj.AddComponent<CanvasParticles>().Layer = layer;
         AudioSource sound = obj.AddComponent<AudioSource>();
         sound.Clip = ClipNames.Sparkle;
         return obj;

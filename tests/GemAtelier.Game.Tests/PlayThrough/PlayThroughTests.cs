@@ -1,8 +1,8 @@
 using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Effects;
 using GemAtelier.Engine.Ui;
 using GemAtelier.Game.Menu;
-using GemAtelier.Scenes.Effects;
 
 namespace GemAtelier.Game.Tests.PlayThrough;
 
@@ -78,15 +78,26 @@ public class PlayThroughTests
         play.Driver.Step(2);
 
         SceneObject burst = play.Driver.Require("HitP2");
-        CanvasParticles view = burst.GetComponent<CanvasParticles>()!;
-        Assert.True(view.Shown > 10);
-        SceneObject layer = view.Layer!;
-        // The layer is the canvas's last child, so nothing on the canvas is drawn over the sparks.
-        Transform canvas = layer.Transform.Parent!;
-        Assert.Same(layer.Transform, canvas.GetChild(canvas.ChildCount - 1));
-        var sparks = layer.Transform.Children.Select(c => c.SceneObject.GetComponent<UiImage>()!).Where(i => i.IsLive).ToList();
-        Assert.Equal(view.Shown, sparks.Count);
-        Assert.All(sparks, s => Assert.InRange(System.Numerics.Vector2.Distance(s.WorldRect.Center, at), 0f, 1.5f));
+        ParticleEmitter emitter = burst.GetComponent<ParticleEmitter>()!;
+        Assert.True(emitter.Particles.Length > 10);
+        Assert.All(emitter.Particles.ToArray(), p => Assert.InRange(System.Numerics.Vector2.Distance(p.Position, at), 0f, 1.5f));
+
+        // Drawn after every graphic of its canvas, so no card covers the sparks.
+        var render = play.Engine.Render;
+        render.Collect();
+        var items = render.Ui.ToList();
+        int drawn = items.FindIndex(i => i.Emitter == emitter);
+        SceneObject canvas = CanvasOf(burst);
+        Assert.True(drawn >= 0);
+        Assert.DoesNotContain(items.Skip(drawn + 1), i => CanvasOf(i.SceneObject) == canvas);
+        Assert.Contains(items.Take(drawn), i => i.SceneObject == play.Driver.Require(button));
+    }
+
+    private static SceneObject CanvasOf(SceneObject o)
+    {
+        while (o.GetComponent<UiCanvas>() is null)
+            o = o.Parent!;
+        return o;
     }
 
     [Fact]
