@@ -1,6 +1,6 @@
 using GemAtelier.AdSdk;
 
-namespace GemAtelier.Game.Tests.Ads;
+namespace GemAtelier.AdSdk.Tests;
 
 public sealed class SimulatedAdSdkTests
 {
