@@ -26,8 +26,8 @@ internal static class BenchScene
         {
             SceneObject obj = e.CreateObject($"Spinner{i}");
             obj.Transform.Position = new Vector3((i % 25 * 0.25f) - 3f, (i / 25 * 0.45f) - 4.5f, 0f);
-            obj.AddComponent<SpriteRenderer>().Sprite = sprite;
-            obj.AddComponent<BenchSpinner>().DegreesPerSecond = 10f + (i % 7 * 15f);
+            obj.Attach<SpriteRenderer>().Sprite = sprite;
+            obj.Attach<BenchSpinner>().DegreesPerSecond = 10f + (i % 7 * 15f);
         }
 
         for (int i = 0; i < TweenedObjects; i++)
@@ -35,7 +35,7 @@ internal static class BenchScene
             SceneObject obj = e.CreateObject($"Tweened{i}");
             var from = new Vector3(-3f, (i * 0.09f) - 4.5f, 0f);
             obj.Transform.Position = from;
-            obj.AddComponent<SpriteRenderer>().Sprite = sprite;
+            obj.Attach<SpriteRenderer>().Sprite = sprite;
             if (UseTweens)
             {
                 e.Tweens.MoveTo(obj.Transform, from + new Vector3(6f, 0f, 0f), 1f + (i % 5 * 0.25f))
@@ -44,7 +44,7 @@ internal static class BenchScene
             }
             else
             {
-                BenchMover mover = obj.AddComponent<BenchMover>();
+                BenchMover mover = obj.Attach<BenchMover>();
                 mover.Home = from + new Vector3(3f, 0f, 0f);
                 mover.Amplitude = 3f;
             }
@@ -57,9 +57,9 @@ internal static class BenchScene
             var home = new Vector3((i % 5 * 1.2f) - 2.4f, (i / 5 * 0.9f) - 4f, 0f);
             obj.Transform.Position = home;
             obj.Transform.LocalAngles = new Vector3(0f, 0f, i % 3 * 20f);
-            obj.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.6f);
-            obj.AddComponent<BenchContactCounter>();
-            BenchMover mover = obj.AddComponent<BenchMover>();
+            obj.Attach<BoxCollider2D>().Size = new Vector2(0.8f, 0.6f);
+            obj.Attach<BenchContactCounter>();
+            BenchMover mover = obj.Attach<BenchMover>();
             mover.Home = home;
             mover.Amplitude = 0.5f;
             mover.Phase = i * 0.7f;
@@ -67,9 +67,9 @@ internal static class BenchScene
 
         SceneObject handle = e.CreateObject("Handle");
         handle.Transform.Position = new Vector3(0f, 4.5f, 0f);
-        handle.AddComponent<BoxCollider2D>();
-        handle.AddComponent<BenchDragTarget>();
+        handle.Attach<BoxCollider2D>();
+        handle.Attach<BenchDragTarget>();
 
-        e.CreateObject("Cover").AddComponent<BenchOverlay>();
+        e.CreateObject("Cover").Attach<BenchOverlay>();
     }
 }

@@ -54,7 +54,7 @@ Console.WriteLine($"scene: {engine.Objects.Frames.Count} frame hooks, {engine.Tw
 Console.WriteLine($"frames: {frames} in {clock.Elapsed.TotalSeconds:F2} s");
 Console.WriteLine($"frames per second: {fps:F0} ({1e6 / fps:F1} us a frame), goal {GoalFps:F0}");
 Console.WriteLine($"bytes per steady frame: {bytesPerFrame:F2} ({allocated} over {AllocationFrames} frames), goal 0");
-Console.WriteLine($"gen0 collections while measuring: {gen0}; overlaps begun: {begun}; drag steps: {engine.Find("Handle")?.GetComponent<BenchDragTarget>()?.Drags}");
+Console.WriteLine($"gen0 collections while measuring: {gen0}; overlaps begun: {begun}; drag steps: {engine.Find("Handle")?.Get<BenchDragTarget>()?.Drags}");
 
 bool met = fps >= GoalFps && allocated == 0;
 Console.WriteLine(met ? "goals met" : "goals missed");

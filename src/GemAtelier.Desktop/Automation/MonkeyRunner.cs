@@ -105,7 +105,7 @@ internal sealed class MonkeyRunner
         var candidates = new List<Vector2>();
         foreach (UiButton b in _driver.Engine.Objects.Buttons.Items)
         {
-            if (b.Accepts && b.GetComponent<UiGraphic>() is { } g)
+            if (b.Accepts && b.Get<UiGraphic>() is { } g)
                 candidates.Add(g.WorldRect.Center);
         }
 

@@ -56,7 +56,7 @@ internal static class SceneArt
         float own = MathF.Abs(image.Transform.WorldScale.X);
         for (SceneObject? o = image.SceneObject; o is not null; o = o.Parent)
         {
-            if (o.GetComponent<UiCanvas>() is not null)
+            if (o.Get<UiCanvas>() is not null)
             {
                 float canvas = MathF.Abs(o.Transform.WorldScale.X);
                 return canvas > 0f ? own / canvas : 1f;

@@ -264,7 +264,7 @@ internal sealed class SceneDrawer : IDisposable
         if (pose.Size.X <= 0.01f || pose.Size.Y <= 0.01f)
             return;
         EngineColor color = g.Color;
-        if (g.GetComponent<UiButton>() is { Interactable: false })
+        if (g.Get<UiButton>() is { Interactable: false })
             color *= s_dimmed;
         switch (g)
         {

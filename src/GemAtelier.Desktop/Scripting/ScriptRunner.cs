@@ -136,7 +136,7 @@ internal static class ScriptRunner
     {
         SceneObject obj = d.Engine.Find(c.Name)
             ?? throw new ScriptFailure($"expected the text \"{c.Text}\" on \"{c.Name}\", but there is no active object of that name");
-        UiText text = obj.GetComponent<UiText>()
+        UiText text = obj.Get<UiText>()
             ?? throw new ScriptFailure($"\"{c.Name}\" has no text");
         if (text.Text != c.Text)
             throw new ScriptFailure($"expected the text of \"{c.Name}\" to be \"{c.Text}\", but it is \"{text.Text}\"");

@@ -135,12 +135,12 @@ public sealed class GameDriver
         SceneObject? obj = Engine.Find(name);
         if (obj is null)
             return null;
-        if (obj.GetComponent<UiGraphic>() is { } graphic)
+        if (obj.Get<UiGraphic>() is { } graphic)
         {
             Engine.Render.Collect(); // lays canvases over the camera's current view, as a press would
             return graphic.WorldRect.Center;
         }
-        if (obj.GetComponent<BoxCollider2D>() is { } collider)
+        if (obj.Get<BoxCollider2D>() is { } collider)
             return collider.Bounds.Center;
         Vector3 p = obj.Transform.Position;
         return new Vector2(p.X, p.Y);

@@ -59,7 +59,7 @@ public abstract class Component
     /// <summary>Unique per engine, in order of adding; a stable order for pairs of components.</summary>
     internal long Serial { get; set; }
 
-    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? Get<T>() where T : class => SceneObject.Get<T>();
 
     /// <summary>Runs <paramref name="operation"/> once after <paramref name="seconds"/> of scaled game time.</summary>
     public void RunLater(Action operation, float seconds) => Engine.Scheduler.RunLater(this, operation, seconds);

@@ -207,9 +207,9 @@ public sealed class GameEngine
             return null;
         if (obj.Name == name)
             return obj;
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        for (int i = 0; i < obj.Transform.Children.Count; i++)
         {
-            SceneObject? hit = FindActive(obj.Transform.GetChild(i).SceneObject, name);
+            SceneObject? hit = FindActive(obj.Transform.ChildAt(i).SceneObject, name);
             if (hit is not null)
                 return hit;
         }

@@ -89,14 +89,14 @@ public sealed class ObjectRegistry
             }
         }
 
-        n = obj.Transform.ChildCount;
+        n = obj.Transform.Children.Count;
         if (n == 0)
             return;
         SceneObject[] children = ArrayPool<SceneObject>.Shared.Rent(n);
         try
         {
             for (int i = 0; i < n; i++)
-                children[i] = obj.Transform.GetChild(i).SceneObject;
+                children[i] = obj.Transform.ChildAt(i).SceneObject;
             for (int i = 0; i < n; i++)
                 RefreshSubtree(children[i]);
         }
@@ -240,10 +240,10 @@ public sealed class ObjectRegistry
                 break;
             }
 
-            for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
+            for (int i = obj.Transform.Children.Count - 1; i >= 0; i--)
             {
-                if (i < obj.Transform.ChildCount)
-                    DestroyNow(obj.Transform.GetChild(i).SceneObject);
+                if (i < obj.Transform.Children.Count)
+                    DestroyNow(obj.Transform.ChildAt(i).SceneObject);
             }
 
             for (int i = obj.Components.Count - 1; i >= 0; i--)
@@ -272,7 +272,7 @@ public sealed class ObjectRegistry
 
     private static bool HasLiveParts(SceneObject obj)
     {
-        if (obj.Transform.ChildCount > 0)
+        if (obj.Transform.Children.Count > 0)
             return true;
         foreach (Component c in obj.Components)
         {
@@ -352,7 +352,7 @@ public sealed class ObjectRegistry
                 continue;
             Component clone = c.CloneForCopy();
             clone.SceneObject = null!;
-            copy.AddComponent(clone);
+            copy.Attach(clone);
             map[c] = clone;
             copied.Add((c, clone));
         }

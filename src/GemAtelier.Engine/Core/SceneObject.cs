@@ -21,7 +21,10 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = "Untagged";
+    /// <summary>The tag of an object that was given none.</summary>
+    public const string NoTag = "";
+
+    public string Tag { get; set; } = NoTag;
 
     public Transform Transform { get; }
 
@@ -50,7 +53,8 @@ public sealed class SceneObject
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 
-    public void SetActive(bool active)
+    /// <summary>Switches the object, with its children, on or off.</summary>
+    public void Activate(bool active = true)
     {
         if (_selfActive == active || IsDestroyed)
             return;
@@ -59,14 +63,16 @@ public sealed class SceneObject
         Engine.Objects.ActivationChanged(this, was);
     }
 
-    public T AddComponent<T>() where T : Component, new() => Attach(new T());
+    public void Deactivate() => Activate(false);
+
+    public T Attach<T>() where T : Component, new() => AttachNew(new T());
 
     /// <summary>Adds a component made beforehand (for example with some fields set, or disabled).</summary>
-    public T AddComponent<T>(T component) where T : Component => Attach(component);
+    public T Attach<T>(T component) where T : Component => AttachNew(component);
 
-    public Component AddComponent(Component component) => Attach(component);
+    public Component Attach(Component component) => AttachNew(component);
 
-    private T Attach<T>(T component) where T : Component
+    private T AttachNew<T>(T component) where T : Component
     {
         ArgumentNullException.ThrowIfNull(component);
         if (component.SceneObject is not null)
@@ -77,7 +83,7 @@ public sealed class SceneObject
         return component;
     }
 
-    public T? GetComponent<T>() where T : class
+    public T? Get<T>() where T : class
     {
         foreach (Component c in _components)
         {
@@ -89,14 +95,14 @@ public sealed class SceneObject
     }
 
     /// <summary>The first component of a type on this object or, depth first, on the objects below it.</summary>
-    public T? GetComponentInSubtree<T>() where T : class
+    public T? GetInSubtree<T>() where T : class
     {
-        T? own = GetComponent<T>();
+        T? own = Get<T>();
         if (own is not null)
             return own;
         foreach (Transform child in Transform.Children)
         {
-            T? found = child.SceneObject.GetComponentInSubtree<T>();
+            T? found = child.SceneObject.GetInSubtree<T>();
             if (found is not null)
                 return found;
         }
@@ -105,7 +111,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Removes a component at once: disabled and destroyed hooks run now.</summary>
-    public void RemoveComponent(Component component)
+    public void Detach(Component component)
     {
         if (component.SceneObject != this || component.IsDestroyed)
             return;
@@ -113,12 +119,12 @@ public sealed class SceneObject
         _components.Remove(component);
     }
 
-    public bool RemoveComponent<T>() where T : Component
+    public bool Detach<T>() where T : Component
     {
-        T? c = GetComponent<T>();
+        T? c = Get<T>();
         if (c is null)
             return false;
-        RemoveComponent(c);
+        Detach(c);
         return true;
     }
 

@@ -34,9 +34,8 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
-    public int ChildCount => _children.Count;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform ChildAt(int index) => _children[index];
 
     public Vector3 LocalPosition
     {
@@ -134,7 +133,7 @@ public sealed class Transform
     }
 
     /// <summary>Changes the parent; with <paramref name="keepWorldPose"/> the object stays where it is on screen.</summary>
-    public void SetParent(Transform? parent, bool keepWorldPose = true)
+    public void MoveUnder(Transform? parent, bool keepWorldPose = true)
     {
         if (parent == _parent)
             return;
@@ -178,7 +177,7 @@ public sealed class Transform
     }
 
     /// <summary>Moves the object to the top level of its scene, keeping its world pose.</summary>
-    public void DetachToRoot() => SetParent(null, true);
+    public void DetachToRoot() => MoveUnder(null, true);
 
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
 

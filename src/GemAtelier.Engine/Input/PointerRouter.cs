@@ -35,7 +35,7 @@ public sealed class PointerRouter
         {
             if (!c.ContainsPoint(world))
                 continue;
-            int order = c.SceneObject.GetComponent<Renderer>()?.SortingOrder ?? 0;
+            int order = c.SceneObject.Get<Renderer>()?.SortingOrder ?? 0;
             float depth = c.Transform.Position.Z;
             if (best is null || order > bestOrder || (order == bestOrder && depth <= bestDepth))
             {

@@ -43,7 +43,7 @@ public sealed class MaskPainter : Component, IFrame
         get
         {
             if (_layer is null || _layer.IsDestroyed || _layer.SceneObject != SceneObject)
-                _layer = SceneObject.GetComponent<PaintLayer>();
+                _layer = SceneObject.Get<PaintLayer>();
             return _layer;
         }
     }

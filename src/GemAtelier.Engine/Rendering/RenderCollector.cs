@@ -116,8 +116,8 @@ public sealed class RenderCollector
                 _world.Add(new DrawItem(r, r.SortingOrder, obj.Transform.Position.Z, _index++));
         }
 
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
-            WalkWorld(obj.Transform.GetChild(i).SceneObject);
+        for (int i = 0; i < obj.Transform.Children.Count; i++)
+            WalkWorld(obj.Transform.ChildAt(i).SceneObject);
     }
 
     private void WalkUi(SceneObject obj)
@@ -136,7 +136,7 @@ public sealed class RenderCollector
                 _ui.Add(new UiDrawItem(null, p));
         }
 
-        for (int i = 0; i < obj.Transform.ChildCount; i++)
-            WalkUi(obj.Transform.GetChild(i).SceneObject);
+        for (int i = 0; i < obj.Transform.Children.Count; i++)
+            WalkUi(obj.Transform.ChildAt(i).SceneObject);
     }
 }

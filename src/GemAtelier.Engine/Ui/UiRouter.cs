@@ -38,7 +38,7 @@ public sealed class UiRouter
     {
         for (SceneObject? o = graphic.SceneObject; o is not null; o = o.Parent)
         {
-            UiButton? b = o.GetComponent<UiButton>();
+            UiButton? b = o.Get<UiButton>();
             if (b is not null && b.IsLive)
                 return b;
         }

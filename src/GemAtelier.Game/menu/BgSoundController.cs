@@ -18,7 +18,7 @@ public sealed class BgSoundController : Component
         if (instance is not null && instance != this && !instance.IsDestroyed)
         {
             // Switched off at once so its own music never starts over the first one's for a frame.
-            SceneObject.SetActive(false);
+            SceneObject.Deactivate();
             Engine.Destroy(SceneObject);
             return;
         }

@@ -9,7 +9,7 @@ public sealed class ButtonEffect1 : Component
     protected override void OnStarted()
     {
         // An animation would overwrite the rotation every frame.
-        Animator? animator = GetComponent<Animator>();
+        Animator? animator = Get<Animator>();
         animator?.Enabled = false;
 
         // Tipped by 5° plus the z of the rotation quaternion, which is 0 for an unrotated object.

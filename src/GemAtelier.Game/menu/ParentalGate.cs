@@ -49,7 +49,7 @@ public sealed class ParentalGate : Component
         _pending = operation;
         Ask();
         ShowAnswer();
-        Panel?.SetActive(true);
+        Panel?.Activate();
     }
 
     public void PressDigit(int digit)
@@ -82,7 +82,7 @@ public sealed class ParentalGate : Component
     {
         _pending = null;
         _entered = "";
-        Panel?.SetActive(false);
+        Panel?.Deactivate();
     }
 
     private void Ask()
@@ -114,7 +114,7 @@ public sealed class ParentalGate : Component
         for (int digit = 0; digit <= 9; digit++)
         {
             UiButton? button = digit < Digits.Count ? Digits[digit] : null;
-            button ??= Panel?.FindChild("GateDigit" + digit.ToString(CultureInfo.InvariantCulture))?.GetComponent<UiButton>();
+            button ??= Panel?.FindChild("GateDigit" + digit.ToString(CultureInfo.InvariantCulture))?.Get<UiButton>();
             if (button is null)
             {
                 Engine.Log.Error($"The parental gate has no button for digit {digit}.");
@@ -124,7 +124,7 @@ public sealed class ParentalGate : Component
             button.Bind(PressDigit, digit);
         }
 
-        CloseButton ??= Panel?.FindChild("GateClose")?.GetComponent<UiButton>()!;
+        CloseButton ??= Panel?.FindChild("GateClose")?.Get<UiButton>()!;
         if (CloseButton is null)
             Engine.Log.Error("The parental gate has no close button.");
         else

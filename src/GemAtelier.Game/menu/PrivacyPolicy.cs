@@ -17,24 +17,24 @@ public sealed class PrivacyPolicy : Component
     public void PrivacyPolicyCalling()
     {
         S0_MainMenu.PolicyOn = true;
-        PrivacyImage.SetActive(true);
-        CloseBtns.SetActive(true);
+        PrivacyImage.Activate();
+        CloseBtns.Activate();
         SetAll(false);
     }
 
     public void CloseBtn()
     {
         S0_MainMenu.PolicyOn = false;
-        PrivacyImage.SetActive(false);
-        CloseBtns.SetActive(false);
+        PrivacyImage.Deactivate();
+        CloseBtns.Deactivate();
         SetAll(true);
     }
 
     public void YesPolicyebtnBtn()
     {
         S0_MainMenu.PolicyOn = false;
-        PrivacyImage.SetActive(false);
-        CloseBtns.SetActive(false);
+        PrivacyImage.Deactivate();
+        CloseBtns.Deactivate();
         Engine.Services.Settings.SetInt("InitailScene", 1);
         Engine.Log.Info("InitializingAds");
         SceneObjects.Get<S0_MainMenu>(Engine, "MainMenu")?.showBanners();
@@ -44,6 +44,6 @@ public sealed class PrivacyPolicy : Component
     private void SetAll(bool active)
     {
         foreach (SceneObject obj in arrayOfButtonsToHide)
-            obj?.SetActive(active);
+            obj?.Activate(active);
     }
 }

@@ -29,7 +29,7 @@ public sealed class S0_CharacterSelection : Component
         SceneObject? button = SceneObjects.Find(Engine, "SelectionBtn" + ab.ToString(CultureInfo.InvariantCulture));
         if (burst is not null && button is not null)
         {
-            burst.Transform.SetParent(button.Transform);
+            burst.Transform.MoveUnder(button.Transform);
             burst.Transform.LocalPosition = Vector3.Zero;
         }
 

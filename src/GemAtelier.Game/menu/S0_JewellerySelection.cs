@@ -46,7 +46,7 @@ public sealed class S0_JewellerySelection : Component, IFrame
         JewelleryNo = 0;
         int who = S0_CharacterSelection.CharacterNO;
         if (who >= 0 && who < Character.Count && Character[who] is not null)
-            Character[who].SetActive(true);
+            Character[who].Activate();
         else
             Engine.Log.Error($"No character object for character {who}.");
     }

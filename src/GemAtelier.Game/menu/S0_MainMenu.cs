@@ -36,7 +36,7 @@ public sealed class S0_MainMenu : Component, IFrame
     protected override void OnStarted()
     {
         Engine.Camera.Aspect = 0.6666667f;
-        Ratus.SetActive(false);
+        Ratus.Deactivate();
 
         MobAdsNetwork? ads = MobAdsNetwork.instance;
         if (ads is null)
@@ -47,12 +47,12 @@ public sealed class S0_MainMenu : Component, IFrame
             ads.InitializeAds();
 
         ExitDialogOn = false;
-        ExitBox.SetActive(false);
+        ExitBox.Deactivate();
         Engine.Clock.TimeScale = 1f;
         RunLater(RateUsShow, 1.2f);
     }
 
-    public void RateUsShow() => Ratus.SetActive(true);
+    public void RateUsShow() => Ratus.Activate();
 
     public void Frame()
     {
@@ -63,7 +63,7 @@ public sealed class S0_MainMenu : Component, IFrame
         if (!PolicyOn && Engine.Input.BackHeld && !ExitDialogOn)
         {
             ExitDialogOn = true;
-            ExitBox.SetActive(true);
+            ExitBox.Activate();
             SetButtonEnabled(PrivacyBtn, false);
             SetButtonInteractable(PlayBtn, false);
             SetButtonEnabled(Ratus, false);
@@ -100,23 +100,23 @@ public sealed class S0_MainMenu : Component, IFrame
     public void PrivacyPolicyBtn()
     {
         PolicyOn = true;
-        PolicyImage.SetActive(true);
+        PolicyImage.Activate();
         Engine.Clock.TimeScale = 0f;
-        PrivacyBtn.SetActive(false);
+        PrivacyBtn.Deactivate();
     }
 
     public void PolicyOk()
     {
         PolicyOn = false;
-        PolicyImage.SetActive(false);
+        PolicyImage.Deactivate();
         Engine.Clock.TimeScale = 1f;
-        PrivacyBtn.SetActive(true);
+        PrivacyBtn.Activate();
     }
 
     public void NoBtn()
     {
         ExitDialogOn = false;
-        ExitBox.SetActive(false);
+        ExitBox.Deactivate();
         SetButtonEnabled(PrivacyBtn, true);
         SetButtonInteractable(PlayBtn, true);
         SetButtonEnabled(Ratus, true);

@@ -7,7 +7,7 @@ public static class Initiate
     {
         ArgumentNullException.ThrowIfNull(engine);
         SceneObject obj = engine.CreateObject("Fader");
-        Fader fader = obj.AddComponent<Fader>();
+        Fader fader = obj.Attach<Fader>();
         fader.fadeDamp = damp;
         fader.fadeScene = scene;
         fader.fadeColor = col;

@@ -24,7 +24,7 @@ public static class SceneObjects
             return null;
         }
 
-        T? component = obj.GetComponent<T>();
+        T? component = obj.Get<T>();
         if (component is null)
             engine.Log.Error($"'{obj.Name}' has no {typeof(T).Name}.");
         return component;

@@ -18,12 +18,12 @@ public static class AdsDemoScene
         AdService(e, ctx);
         Backdrop(e, ArtCatalogue.DemoBackground);
 
-        AdsCallingDemo demo = e.CreateObject("AdsCallingDemo").AddComponent<AdsCallingDemo>();
+        AdsCallingDemo demo = e.CreateObject("AdsCallingDemo").Attach<AdsCallingDemo>();
         RewardedVideo.RewardedUnitID = ctx.Settings.StandaloneRewardedId;
-        RewardedVideo rewarded = e.CreateObject("RewardedVideo").AddComponent<RewardedVideo>();
+        RewardedVideo rewarded = e.CreateObject("RewardedVideo").Attach<RewardedVideo>();
         rewarded.Sdk = ctx.Ads;
 
-        DemoScript fade = e.CreateObject("DemoScript").AddComponent<DemoScript>();
+        DemoScript fade = e.CreateObject("DemoScript").Attach<DemoScript>();
         fade.scene = SceneNames.MainMenu;
 
         SceneObject canvas = Canvas(e);
@@ -48,7 +48,7 @@ public static class AdsDemoScene
                 Color.White, TextAlignment.Left, Plum);
         }
 
-        AdStatusBoard board = e.CreateObject("AdStatus").AddComponent<AdStatusBoard>();
+        AdStatusBoard board = e.CreateObject("AdStatus").Attach<AdStatusBoard>();
         board.Ads = ctx.Ads;
         board.Output = Text(canvas, "AdStatusText", "", new Vector2(0f, -395f), new Vector2(560f, 64f), 21f);
     }

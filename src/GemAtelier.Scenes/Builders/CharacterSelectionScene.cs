@@ -22,7 +22,7 @@ public static class CharacterSelectionScene
         Backdrop(e, ArtCatalogue.CharactersBackground);
 
         SceneObject controllerObj = e.CreateObject("Character Seletion");
-        S0_CharacterSelection controller = controllerObj.AddComponent<S0_CharacterSelection>();
+        S0_CharacterSelection controller = controllerObj.Attach<S0_CharacterSelection>();
 
         SceneObject canvas = Canvas(e);
         UiButton back = RoundButton(canvas, "BackSceen", ArtCatalogue.BackButton, BackButtonPosition);

@@ -27,7 +27,7 @@ public static class JewellerySelectionScene
         Backdrop(e, ArtCatalogue.JewelleryBackground);
 
         SceneObject controllerObj = e.CreateObject("Jewellery Seletion");
-        S0_JewellerySelection controller = controllerObj.AddComponent<S0_JewellerySelection>();
+        S0_JewellerySelection controller = controllerObj.Attach<S0_JewellerySelection>();
         controller.SceenName = [.. Workshops];
 
         for (int i = 0; i < ArtCatalogue.Customers.Count; i++)
@@ -35,7 +35,7 @@ public static class JewellerySelectionScene
             // Standing in the arch, feet just behind the display table.
             SceneObject who = Sprite(e, "Character" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 ArtCatalogue.Customers[i], new Vector2(0f, 1.78f), 0.7f, order: -50);
-            who.SetActive(false);
+            who.Deactivate();
             controller.Character.Add(who);
         }
 

@@ -30,7 +30,7 @@ public static class LoadingScene
 
         SceneObject twinkle = e.CreateObject("Twinkle");
         twinkle.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
-        ParticleEmitter sparkles = twinkle.AddComponent<ParticleEmitter>();
+        ParticleEmitter sparkles = twinkle.Attach<ParticleEmitter>();
         sparkles.Preset = ParticlePresets.Twinkle;
         sparkles.PlayOnStart = true;
         sparkles.SortingOrder = 4;
@@ -45,6 +45,6 @@ public static class LoadingScene
         }
 
         SceneObject controller = e.CreateObject("LoadingSceen");
-        controller.AddComponent<S0_LoadingSceen>().Native = native;
+        controller.Attach<S0_LoadingSceen>().Native = native;
     }
 }

@@ -31,9 +31,9 @@ public static class MainMenuScene
         Backdrop(e, ArtCatalogue.MenuBackground);
 
         SceneObject menuObj = e.CreateObject("MainMenu");
-        S0_MainMenu menu = menuObj.AddComponent<S0_MainMenu>();
+        S0_MainMenu menu = menuObj.Attach<S0_MainMenu>();
         menu.Settings = ctx.Settings;
-        AudioSource playSound = menuObj.AddComponent<AudioSource>();
+        AudioSource playSound = menuObj.Attach<AudioSource>();
         playSound.Clip = ClipNames.Play;
 
         SceneObject canvas = Canvas(e);
@@ -49,7 +49,7 @@ public static class MainMenuScene
         privacy.Bind(menu.PrivacyPolicyBtn);
 
         UiButton rate = RoundButton(canvas, "Ratus", ArtCatalogue.RateButton, new Vector2(215f, -360f));
-        rate.SceneObject.AddComponent<ButtonEffect1>();
+        rate.SceneObject.Attach<ButtonEffect1>();
 
         (SceneObject policyImage, SceneObject policyCard) = Panel(canvas, "PolicyImage", ArtCatalogue.PrivacyPanel, new Vector2(520f, 684f));
         Text(policyCard, "PolicyText", PrivacyText, new Vector2(0f, -8f), new Vector2(430f, 380f), 23f);
@@ -58,7 +58,7 @@ public static class MainMenuScene
         UiButton consentOpen = RoundButton(policyCard, "PrivacyPolicyCalling", ArtCatalogue.ConsentButton, new Vector2(-95f, -275f));
 
         SceneObject consentObj = e.CreateObject("PrivacyPolicy");
-        PrivacyPolicy consent = consentObj.AddComponent<PrivacyPolicy>();
+        PrivacyPolicy consent = consentObj.Attach<PrivacyPolicy>();
 
         (SceneObject privacyImage, SceneObject consentCard) = Panel(canvas, "PrivacyImage", ArtCatalogue.ConsentPanel, new Vector2(520f, 684f));
         Text(consentCard, "ConsentText", ConsentText, new Vector2(0f, -8f), new Vector2(430f, 380f), 23f);
@@ -89,12 +89,12 @@ public static class MainMenuScene
 
         // Hidden from the first frame on, before the menu's own start hides them, so a press in that
         // frame reaches the menu and not an invisible dialog.
-        exitBox.SetActive(false);
-        rate.SceneObject.SetActive(false);
-        policyImage.SetActive(false);
-        privacyImage.SetActive(false);
-        closeHolder.SetActive(false);
-        gatePanel.SetActive(false);
+        exitBox.Deactivate();
+        rate.SceneObject.Deactivate();
+        policyImage.Deactivate();
+        privacyImage.Deactivate();
+        closeHolder.Deactivate();
+        gatePanel.Deactivate();
     }
 
     private static SceneObject BuildExitDialog(SceneObject canvas)
@@ -103,9 +103,9 @@ public static class MainMenuScene
         Text(card, "ExitText", "Leave the game?", new Vector2(0f, -8f), new Vector2(380f, 90f), 36f);
         // The menu answers these two by hit-testing their colliders; the buttons give the press its feel.
         UiButton no = RoundButton(card, "NoBtn", ArtCatalogue.NoButton, new Vector2(-95f, -128f));
-        no.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(110f, 110f);
+        no.SceneObject.Attach<BoxCollider2D>().Size = new Vector2(110f, 110f);
         UiButton yes = RoundButton(card, "yesBtn", ArtCatalogue.YesButton, new Vector2(95f, -128f));
-        yes.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(110f, 110f);
+        yes.SceneObject.Attach<BoxCollider2D>().Size = new Vector2(110f, 110f);
         return exitBox;
     }
 
@@ -113,7 +113,7 @@ public static class MainMenuScene
     {
         (panel, SceneObject card) = Panel(canvas, "GatePanel", ArtCatalogue.GatePanel, new Vector2(500f, 684f));
         SceneObject gateObj = e.CreateObject("ParentalGate");
-        ParentalGate gate = gateObj.AddComponent<ParentalGate>();
+        ParentalGate gate = gateObj.Attach<ParentalGate>();
         gate.Panel = panel;
         gate.QuestionText = Text(card, "GateQuestion", "", new Vector2(0f, 183f), new Vector2(440f, 70f), 28f);
         gate.AnswerText = Text(card, "GateAnswer", "", new Vector2(0f, 108f), new Vector2(280f, 64f), 44f);

@@ -26,7 +26,7 @@ public static class SceneKit
     public static SceneObject Backdrop(GameEngine e, Sprite sprite)
     {
         SceneObject bg = e.CreateObject("Background");
-        SpriteRenderer r = bg.AddComponent<SpriteRenderer>();
+        SpriteRenderer r = bg.Attach<SpriteRenderer>();
         r.Sprite = sprite;
         r.SortingOrder = -100;
         return bg;
@@ -35,7 +35,7 @@ public static class SceneKit
     public static SceneObject Canvas(GameEngine e, string name = "Canvas", int order = 0)
     {
         SceneObject canvas = e.CreateObject(name);
-        canvas.AddComponent<UiCanvas>().SortingOrder = order;
+        canvas.Attach<UiCanvas>().SortingOrder = order;
         return canvas;
     }
 
@@ -46,7 +46,7 @@ public static class SceneKit
         SceneObject obj = e.CreateObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(position, 0f);
         obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        SpriteRenderer r = obj.AddComponent<SpriteRenderer>();
+        SpriteRenderer r = obj.Attach<SpriteRenderer>();
         r.Sprite = sprite;
         r.SortingOrder = order;
         return obj;
@@ -56,7 +56,7 @@ public static class SceneKit
         bool catchesPointer = false)
     {
         SceneObject obj = parent.AddChild(name, new Vector3(position, 0f));
-        UiImage image = obj.AddComponent<UiImage>();
+        UiImage image = obj.Attach<UiImage>();
         image.Sprite = sprite;
         image.Size = size;
         image.CatchesPointer = catchesPointer;
@@ -67,7 +67,7 @@ public static class SceneKit
         Color? colour = null, TextAlignment alignment = TextAlignment.Center, Color? outline = null)
     {
         SceneObject obj = parent.AddChild(name, new Vector3(position, 0f));
-        UiText t = obj.AddComponent<UiText>();
+        UiText t = obj.Attach<UiText>();
         t.Text = text;
         t.Size = size;
         t.FontSize = fontSize;
@@ -91,12 +91,12 @@ public static class SceneKit
         if (size.X < MinTouch || size.Y < MinTouch)
             throw new ArgumentException($"'{name}' would be {size.X}×{size.Y}: smaller than a child's finger.", nameof(size));
         SceneObject obj = parent.AddChild(name, new Vector3(position, 0f));
-        UiImage hit = obj.AddComponent<UiImage>();
+        UiImage hit = obj.Attach<UiImage>();
         hit.Size = size;
         hit.Color = Color.Clear;
         SceneObject art = Image(obj, "Art", sprite, Vector2.Zero, size);
-        UiButton button = obj.AddComponent<UiButton>();
-        ButtonFeel feel = obj.AddComponent<ButtonFeel>();
+        UiButton button = obj.Attach<UiButton>();
+        ButtonFeel feel = obj.Attach<ButtonFeel>();
         feel.Art = art;
         feel.Clip = clip;
         return button;
@@ -112,7 +112,7 @@ public static class SceneKit
         SceneObject panel = parent.AddChild(name);
         Veil(panel);
         SceneObject cardObj = Image(panel, "Card", card, cardPosition ?? Vector2.Zero, cardSize, catchesPointer: true);
-        panel.AddComponent<PopIn>().Target = cardObj;
+        panel.Attach<PopIn>().Target = cardObj;
         return (panel, cardObj);
     }
 
@@ -120,7 +120,7 @@ public static class SceneKit
     public static AudioSource Sound(GameEngine e, string name, string clip, SceneObject? parent = null, float volume = 1f)
     {
         SceneObject obj = e.CreateObject(name, parent);
-        AudioSource source = obj.AddComponent<AudioSource>();
+        AudioSource source = obj.Attach<AudioSource>();
         source.Clip = clip;
         source.Volume = volume;
         return source;
@@ -133,10 +133,10 @@ public static class SceneKit
     public static SceneObject HitBurst(SceneObject canvas, Vector2 position)
     {
         SceneObject obj = canvas.AddChild("HitP2", new Vector3(position, 0f));
-        ParticleEmitter emitter = obj.AddComponent<ParticleEmitter>();
+        ParticleEmitter emitter = obj.Attach<ParticleEmitter>();
         emitter.Preset = ParticlePresets.SparkleBurst;
         emitter.SortingOrder = 50;
-        AudioSource sound = obj.AddComponent<AudioSource>();
+        AudioSource sound = obj.Attach<AudioSource>();
         sound.Clip = ClipNames.Sparkle;
         return obj;
     }
@@ -145,8 +145,8 @@ public static class SceneKit
     public static SceneObject Music(GameEngine e)
     {
         SceneObject obj = e.CreateObject("BgSound");
-        obj.AddComponent<BgSoundController>();
-        AudioSource music = obj.AddComponent<AudioSource>();
+        obj.Attach<BgSoundController>();
+        AudioSource music = obj.Attach<AudioSource>();
         music.Clip = ClipNames.Music;
         music.Loop = true;
         music.PlayOnStart = true;
@@ -158,7 +158,7 @@ public static class SceneKit
     public static MobAdsNetwork AdService(GameEngine e, SceneContext ctx)
     {
         SceneObject obj = e.CreateObject("MobAdsNetwork");
-        MobAdsNetwork ads = obj.AddComponent<MobAdsNetwork>();
+        MobAdsNetwork ads = obj.Attach<MobAdsNetwork>();
         ads.Sdk = ctx.Ads;
         ads.Settings = ctx.Settings;
         return ads;
@@ -170,7 +170,7 @@ public static class SceneKit
 
     public static Animator Animate(SceneObject obj, params AnimationState[] states)
     {
-        Animator animator = obj.AddComponent<Animator>();
+        Animator animator = obj.Attach<Animator>();
         foreach (AnimationState s in states)
             animator.AddState(s);
         return animator;

@@ -33,7 +33,7 @@ public sealed class ButtonFeel : Component, IFrame
 
     protected override void OnCreated()
     {
-        _button = GetComponent<UiButton>();
+        _button = Get<UiButton>();
         if (_button is null)
         {
             Engine.Log.Error($"'{Name}' has a button feel but no button.");
@@ -55,7 +55,7 @@ public sealed class ButtonFeel : Component, IFrame
 
     public void Frame()
     {
-        UiImage? picture = Art?.GetComponent<UiImage>();
+        UiImage? picture = Art?.Get<UiImage>();
         if (picture is not null && _button is not null)
             picture.Color = _button.Enabled && _button.Interactable ? Color.White : s_faded;
 

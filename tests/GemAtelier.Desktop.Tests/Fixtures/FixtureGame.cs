@@ -29,9 +29,9 @@ internal static class FixtureGame
     private static void BuildStart(GameEngine e, bool withTrap)
     {
         SceneObject canvas = e.CreateObject("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        canvas.Attach<UiCanvas>();
         SceneObject chime = e.CreateObject("Chime");
-        var sound = chime.AddComponent<AudioSource>();
+        var sound = chime.Attach<AudioSource>();
         sound.Clip = "chime";
         Button(e, canvas, "Go", new Vector3(0f, -200f, 0f)).Bind(() =>
         {
@@ -46,12 +46,12 @@ internal static class FixtureGame
     private static void BuildNext(GameEngine e)
     {
         SceneObject canvas = e.CreateObject("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        canvas.Attach<UiCanvas>();
         SceneObject title = e.CreateObject("Title", canvas);
-        title.AddComponent<UiText>().Text = "Hello there";
+        title.Attach<UiText>().Text = "Hello there";
         SceneObject thing = e.CreateObject("Thing");
-        thing.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 1f);
-        e.CreateObject("Hidden").SetActive(false);
+        thing.Attach<BoxCollider2D>().Size = new Vector2(1f, 1f);
+        e.CreateObject("Hidden").Deactivate();
         Button(e, canvas, "Back", new Vector3(0f, -300f, 0f)).Bind(() => e.Scenes.Load("Start"));
     }
 
@@ -59,7 +59,7 @@ internal static class FixtureGame
     {
         SceneObject b = e.CreateObject(name, canvas);
         b.Transform.LocalPosition = at;
-        b.AddComponent<UiImage>().Size = new Vector2(200f, 100f);
-        return b.AddComponent<UiButton>();
+        b.Attach<UiImage>().Size = new Vector2(200f, 100f);
+        return b.Attach<UiButton>();
     }
 }

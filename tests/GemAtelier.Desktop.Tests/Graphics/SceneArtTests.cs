@@ -18,21 +18,21 @@ public class SceneArtTests
         catalogue.Add("Shop", e =>
         {
             SceneObject shelf = e.CreateObject("Shelf");
-            shelf.AddComponent<SpriteRenderer>().Sprite = new Sprite("shop/shelf", 200, 100);
+            shelf.Attach<SpriteRenderer>().Sprite = new Sprite("shop/shelf", 200, 100);
             SceneObject panel = e.CreateObject("Panel");
-            panel.SetActive(false);
+            panel.Deactivate();
             SceneObject big = e.CreateObject("Big", panel);
             big.Transform.LocalScale = new Vector3(3f, 3f, 1f);
-            big.AddComponent<SpriteRenderer>().Sprite = new Sprite("shop/gem", 50, 50);
+            big.Attach<SpriteRenderer>().Sprite = new Sprite("shop/gem", 50, 50);
             SceneObject popIn = e.CreateObject("PopIn", panel);
             popIn.Transform.LocalScale = Vector3.Zero;
-            popIn.AddComponent<SpriteRenderer>().Sprite = new Sprite("shop/star", 100, 100);
-            big.AddComponent<ParticleEmitter>().Preset = new ParticlePreset { SpriteKey = "fx/star", StartSize = 0.5f, EndSize = 1f };
-            e.CreateObject("Paint").AddComponent<PaintLayer>().Source = new Sprite("shop/gem_shape", 300, 300);
+            popIn.Attach<SpriteRenderer>().Sprite = new Sprite("shop/star", 100, 100);
+            big.Attach<ParticleEmitter>().Preset = new ParticlePreset { SpriteKey = "fx/star", StartSize = 0.5f, EndSize = 1f };
+            e.CreateObject("Paint").Attach<PaintLayer>().Source = new Sprite("shop/gem_shape", 300, 300);
             SceneObject canvas = e.CreateObject("Canvas");
-            canvas.AddComponent<UiCanvas>();
+            canvas.Attach<UiCanvas>();
             SceneObject button = e.CreateObject("Button", canvas);
-            var image = button.AddComponent<UiImage>();
+            var image = button.Attach<UiImage>();
             image.Sprite = new Sprite("ui/button", 180, 90);
             image.Size = new Vector2(300f, 150f);
         });

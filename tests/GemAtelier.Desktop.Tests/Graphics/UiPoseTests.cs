@@ -27,13 +27,13 @@ public class UiPoseTests
         var catalogue = new SceneCatalogue().Add("Ui", e =>
         {
             SceneObject canvas = e.CreateObject("Canvas");
-            canvas.AddComponent<UiCanvas>();
+            canvas.Attach<UiCanvas>();
             SceneObject holder = canvas.AddChild("Holder", new Vector3(-80f, 120f, 0f));
             holder.Transform.LocalAngles = new Vector3(0f, 0f, parentDegrees);
             SceneObject card = holder.AddChild("Card", new Vector3(60f, -40f, 0f));
             card.Transform.LocalAngles = new Vector3(0f, 0f, degrees);
             card.Transform.LocalScale = new Vector3(sx, sy, 1f);
-            image = card.AddComponent<UiImage>();
+            image = card.Attach<UiImage>();
             image.Size = new Vector2(200f, 120f);
         });
         var engine = new GameEngine(catalogue);

@@ -21,18 +21,18 @@ public class GameDriverTests
         GameEngine engine = TestGame.Start(e =>
         {
             SceneObject canvas = e.CreateObject("Canvas");
-            canvas.AddComponent<UiCanvas>();
+            canvas.Attach<UiCanvas>();
             SceneObject play = canvas.AddChild("Play", new Vector3(150f, -300f, 0f));
-            play.AddComponent<UiImage>().Size = new Vector2(200f, 100f);
-            play.AddComponent<UiButton>();
+            play.Attach<UiImage>().Size = new Vector2(200f, 100f);
+            play.Attach<UiButton>();
 
             SceneObject card = e.CreateObject("Card");
             card.Transform.Position = new Vector3(-1f, 1f, 0f);
-            card.AddComponent<BoxCollider2D>().Offset = new Vector2(0.5f, 0f);
-            card.AddComponent(new PointerRecorder { Follow = true });
+            card.Attach<BoxCollider2D>().Offset = new Vector2(0.5f, 0f);
+            card.Attach(new PointerRecorder { Follow = true });
 
             e.CreateObject("Marker").Transform.Position = new Vector3(2f, -3f, 5f);
-            e.CreateObject("Hidden").SetActive(false);
+            e.CreateObject("Hidden").Deactivate();
         });
         return (engine, new GameDriver(engine));
     }
@@ -73,7 +73,7 @@ public class GameDriverTests
     {
         (GameEngine engine, GameDriver driver) = Build();
         int clicks = 0;
-        engine.Find("Play")!.GetComponent<UiButton>()!.Bind(() => clicks++);
+        engine.Find("Play")!.Get<UiButton>()!.Bind(() => clicks++);
         long frame = engine.Clock.Frame;
 
         driver.Click("Play");
@@ -87,7 +87,7 @@ public class GameDriverTests
     public void Drag_moves_in_a_straight_line_over_its_seconds_and_releases()
     {
         (GameEngine engine, GameDriver driver) = Build();
-        PointerRecorder card = engine.Find("Card")!.GetComponent<PointerRecorder>()!;
+        PointerRecorder card = engine.Find("Card")!.Get<PointerRecorder>()!;
 
         driver.Drag("Card", new Vector2(2f, -2f), seconds: 0.25f);
 
@@ -154,7 +154,7 @@ public class GameDriverTests
     public void Back_holds_the_key_for_exactly_one_frame()
     {
         (GameEngine engine, GameDriver driver) = Build();
-        BackWatcher watcher = engine.CreateObject("Watcher").AddComponent<BackWatcher>();
+        BackWatcher watcher = engine.CreateObject("Watcher").Attach<BackWatcher>();
 
         driver.Step();
         driver.Back();

@@ -40,9 +40,9 @@ public class CopyTests
         template.Tag = "Gem";
         template.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         SceneObject child = template.AddChild("Shine", new Vector3(0.5f, 0f, 0f));
-        Marker marker = child.AddComponent<Marker>();
+        Marker marker = child.Attach<Marker>();
         var links = new Links { Fixed = template };
-        template.AddComponent(links);
+        template.Attach(links);
         links.Self = template;
         links.Child = child.Transform;
         links.Inner = marker;
@@ -70,8 +70,8 @@ public class CopyTests
         SceneObject shine = Assert.Single(copy.Transform.Children).SceneObject;
         Assert.Equal("Shine", shine.Name);
         Assert.Equal(new Vector3(0.5f, 0f, 0f), shine.Transform.LocalPosition);
-        Assert.NotNull(shine.GetComponent<Marker>());
-        Assert.NotSame(template.FindChild("Shine")!.GetComponent<Marker>(), shine.GetComponent<Marker>());
+        Assert.NotNull(shine.Get<Marker>());
+        Assert.NotSame(template.FindChild("Shine")!.Get<Marker>(), shine.Get<Marker>());
     }
 
     [Fact]
@@ -81,9 +81,9 @@ public class CopyTests
 
         SceneObject copy = engine.Copy(template, Vector3.Zero);
 
-        Links links = copy.GetComponent<Links>()!;
+        Links links = copy.Get<Links>()!;
         SceneObject shine = copy.FindChild("Shine")!;
-        Marker marker = shine.GetComponent<Marker>()!;
+        Marker marker = shine.Get<Marker>()!;
         Assert.Same(copy, links.Self);
         Assert.Same(copy, links.Fixed);
         Assert.Same(shine.Transform, links.Child);
@@ -101,10 +101,10 @@ public class CopyTests
     public void The_template_keeps_its_own_references_and_collections()
     {
         (GameEngine engine, SceneObject template, _) = Build();
-        Links original = template.GetComponent<Links>()!;
+        Links original = template.Get<Links>()!;
 
         SceneObject copy = engine.Copy(template, Vector3.Zero);
-        Links links = copy.GetComponent<Links>()!;
+        Links links = copy.Get<Links>()!;
         links.List.Clear();
         links.Array[0] = copy;
 
@@ -120,14 +120,14 @@ public class CopyTests
         var log = new List<string>();
         GameEngine engine = TestGame.StartEmpty();
         SceneObject template = engine.CreateObject("Template");
-        template.AddComponent(new HookRecorder(log));
+        template.Attach(new HookRecorder(log));
         engine.Step();
         log.Clear();
 
         engine.Copy(template, Vector3.Zero).Name = "Copy";
         Assert.Equal(["Template:created", "Template:enabled"], log);
 
-        template.SetActive(false);
+        template.Deactivate();
         log.Clear();
         SceneObject hidden = engine.Copy(template, Vector3.Zero);
         hidden.Name = "Hidden";
@@ -143,7 +143,7 @@ public class CopyTests
         var catalogue = new GemAtelier.Engine.Scenes.SceneCatalogue().Add("S", e =>
         {
             SceneObject template = e.CreateObject("Template");
-            template.AddComponent(new HookRecorder(log));
+            template.Attach(new HookRecorder(log));
             e.Copy(template, Vector3.Zero).Name = "Copy";
         });
         var engine = new GameEngine(catalogue);

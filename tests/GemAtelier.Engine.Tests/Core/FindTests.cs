@@ -20,10 +20,10 @@ public class FindTests
         GameEngine engine = TestGame.Start(e =>
         {
             e.CreateObject("Gem");
-            e.CreateObject("Hidden").SetActive(false);
+            e.CreateObject("Hidden").Deactivate();
             SceneObject parent = e.CreateObject("Parent");
             parent.AddChild("UnderHidden");
-            parent.SetActive(false);
+            parent.Deactivate();
             e.CreateObject("Gone");
         });
         SceneObject kept = engine.CreateObject("Kept");
@@ -37,11 +37,11 @@ public class FindTests
     [Fact]
     public void An_object_shown_again_is_found_again()
     {
-        GameEngine engine = TestGame.Start(e => e.CreateObject("Panel").SetActive(false));
+        GameEngine engine = TestGame.Start(e => e.CreateObject("Panel").Deactivate());
         Assert.Null(engine.Find("Panel"));
 
         SceneObject panel = engine.Scenes.Active.Roots[0];
-        panel.SetActive(true);
+        panel.Activate();
 
         Assert.Same(panel, engine.Find("Panel"));
     }

@@ -38,16 +38,16 @@ public class FrameOrderTests
         var log = new List<string>();
         GameEngine engine = TestGame.StartEmpty();
         SceneObject canvas = engine.CreateObject("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        canvas.Attach<UiCanvas>();
         SceneObject buttonObj = canvas.AddChild("Button", new Vector3(0f, 300f, 0f));
-        buttonObj.AddComponent<UiImage>();
-        buttonObj.AddComponent<UiButton>().OnPress.Add(ButtonBinding.Of(() => log.Add("button press")));
+        buttonObj.Attach<UiImage>();
+        buttonObj.Attach<UiButton>().OnPress.Add(ButtonBinding.Of(() => log.Add("button press")));
         SceneObject thing = engine.CreateObject("Thing");
-        thing.AddComponent<BoxCollider2D>();
+        thing.Attach<BoxCollider2D>();
         SceneObject other = engine.CreateObject("Other");
         other.Transform.Position = new Vector3(0.8f, 0f, 0f);
-        other.AddComponent<BoxCollider2D>();
-        Everything everything = thing.AddComponent(new Everything { Log = log });
+        other.Attach<BoxCollider2D>();
+        Everything everything = thing.Attach(new Everything { Log = log });
         everything.RunLater(() => log.Add("invocation"), 0f);
         everything.StartRoutine(Routine(log));
         var driver = new GameDriver(engine);
@@ -80,7 +80,7 @@ public class FrameOrderTests
         var log = new List<string>();
         var recorder = new HookRecorder();
         recorder.OnFrame = () => log.Add("frame");
-        engine.CreateObject("X").AddComponent(recorder);
+        engine.CreateObject("X").Attach(recorder);
         engine.Step();
         log.Clear();
 
@@ -103,7 +103,7 @@ public class FrameOrderTests
         GameEngine engine = TestGame.StartEmpty();
         int clicks = 0;
         var demo = new OverlayButtonUser { OnClick = () => clicks++ };
-        engine.CreateObject("Demo").AddComponent(demo);
+        engine.CreateObject("Demo").Attach(demo);
         var rect = new ScreenRect(0f, 0f, 100f, 30f);
 
         void Pointer(bool held, float x, float y)

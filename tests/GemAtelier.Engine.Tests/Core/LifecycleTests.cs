@@ -27,7 +27,7 @@ public class LifecycleTests
     public void Scene_object_hooks_run_created_enabled_then_started_before_first_frame()
     {
         Recorder? r = null;
-        var engine = new GameEngine(new SceneCatalogue().Add("A", e => r = e.CreateObject("X").AddComponent<Recorder>()));
+        var engine = new GameEngine(new SceneCatalogue().Add("A", e => r = e.CreateObject("X").Attach<Recorder>()));
         engine.Start("A");
         Assert.Equal(["created", "enabled"], r!.Log);
         engine.Step();
@@ -38,7 +38,7 @@ public class LifecycleTests
     [Fact]
     public void Deferred_destroy_waits_for_end_of_frame_and_immediate_destroy_does_not()
     {
-        var engine = new GameEngine(new SceneCatalogue().Add("A", e => e.CreateObject("X").AddComponent<Recorder>()));
+        var engine = new GameEngine(new SceneCatalogue().Add("A", e => e.CreateObject("X").Attach<Recorder>()));
         engine.Start("A");
         engine.Step();
         SceneObject x = engine.Find("X")!;
@@ -48,7 +48,7 @@ public class LifecycleTests
         Assert.Null(engine.Find("X"));
 
         SceneObject y = engine.CreateObject("Y");
-        Recorder ry = y.AddComponent<Recorder>();
+        Recorder ry = y.Attach<Recorder>();
         engine.DestroyNow(y);
         Assert.Equal(["created", "enabled", "disabled", "destroyed"], ry.Log);
         Assert.Null(engine.Find("Y"));
@@ -79,47 +79,47 @@ public class LifecycleTests
         switch (way)
         {
             case "scene object":
-                engine = TestGame.Start(e => e.CreateObject("X").AddComponent(new HookRecorder(log, prefix: false)));
+                engine = TestGame.Start(e => e.CreateObject("X").Attach(new HookRecorder(log, prefix: false)));
                 obj = engine.Find("X")!;
                 Step();
                 Step();
                 break;
             case "added while running":
                 Step();
-                obj.AddComponent(new HookRecorder(log, prefix: false));
+                obj.Attach(new HookRecorder(log, prefix: false));
                 Step();
                 break;
             case "added disabled, enabled later":
                 Step();
                 var late = new HookRecorder(log, prefix: false) { Enabled = false };
-                obj.AddComponent(late);
+                obj.Attach(late);
                 Step();
                 late.Enabled = true;
                 Step();
                 break;
             case "added to an inactive object, activated later":
-                obj.SetActive(false);
+                obj.Deactivate();
                 Step();
-                obj.AddComponent(new HookRecorder(log, prefix: false));
+                obj.Attach(new HookRecorder(log, prefix: false));
                 Step();
-                obj.SetActive(true);
+                obj.Activate();
                 Step();
                 break;
             case "added by a start hook":
                 var spawner = new HookRecorder(new List<string>());
-                spawner.OnStart = () => engine.CreateObject("Y").AddComponent(new HookRecorder(log, prefix: false));
-                obj.AddComponent(spawner);
+                spawner.OnStart = () => engine.CreateObject("Y").Attach(new HookRecorder(log, prefix: false));
+                obj.Attach(spawner);
                 Step();
                 Step();
                 obj = engine.Find("Y")!;
                 break;
             case "deactivated and reactivated":
-                engine = TestGame.Start(e => e.CreateObject("X").AddComponent(new HookRecorder(log, prefix: false)));
+                engine = TestGame.Start(e => e.CreateObject("X").Attach(new HookRecorder(log, prefix: false)));
                 obj = engine.Find("X")!;
                 Step();
-                obj.SetActive(false);
+                obj.Deactivate();
                 Step();
-                obj.SetActive(true);
+                obj.Activate();
                 Step();
                 break;
         }
@@ -134,8 +134,8 @@ public class LifecycleTests
         var log = new List<string>();
         GameEngine engine = TestGame.Start(e =>
         {
-            e.CreateObject("A").AddComponent(new HookRecorder(log));
-            e.CreateObject("B").AddChild("C").AddComponent(new HookRecorder(log));
+            e.CreateObject("A").Attach(new HookRecorder(log));
+            e.CreateObject("B").AddChild("C").Attach(new HookRecorder(log));
         });
         engine.Step();
 
@@ -153,12 +153,12 @@ public class LifecycleTests
         HookRecorder? victim = null;
         GameEngine engine = TestGame.Start(e =>
         {
-            e.CreateObject("Killer").AddComponent(new HookRecorder(new List<string>()));
-            victim = e.CreateObject("Victim").AddComponent(new HookRecorder(log, prefix: false));
+            e.CreateObject("Killer").Attach(new HookRecorder(new List<string>()));
+            victim = e.CreateObject("Victim").Attach(new HookRecorder(log, prefix: false));
         });
         engine.Step();
         log.Clear();
-        engine.Find("Killer")!.GetComponent<HookRecorder>()!.OnFrame = () =>
+        engine.Find("Killer")!.Get<HookRecorder>()!.OnFrame = () =>
         {
             SceneObject? v = engine.Find("Victim");
             if (v is null)
@@ -189,21 +189,21 @@ public class LifecycleTests
         SceneObject second = holder.AddChild("Second");
         SceneObject last = holder.AddChild("Last");
         foreach (SceneObject o in new[] { holder, first, second })
-            o.AddComponent(new HookRecorder(log));
+            o.Attach(new HookRecorder(log));
         // Siblings go when the last child goes; the rest happens while the holder's own components go.
         var dying = new HookRecorder(log);
-        (hook == "destroys two of its siblings" ? last : holder).AddComponent(dying);
+        (hook == "destroys two of its siblings" ? last : holder).Attach(dying);
         var made = new List<SceneObject>();
         dying.OnDestroy = () =>
         {
             switch (hook)
             {
                 case "adds a component to its dying object":
-                    holder.AddComponent(new HookRecorder(log));
+                    holder.Attach(new HookRecorder(log));
                     break;
                 case "makes a child under its dying object":
                     SceneObject spark = engine.CreateObject("Spark", holder);
-                    spark.AddComponent(new HookRecorder(log));
+                    spark.Attach(new HookRecorder(log));
                     made.Add(spark);
                     break;
                 default:

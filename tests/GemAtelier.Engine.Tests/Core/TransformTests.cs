@@ -25,7 +25,7 @@ public class TransformTests
         child.Transform.Position = new Vector3(1f, 1f, 0f);
         child.Transform.WorldAngles = new Vector3(0f, 0f, 30f);
 
-        child.Transform.SetParent(parent.Transform, keepWorld);
+        child.Transform.MoveUnder(parent.Transform, keepWorld);
 
         if (keepWorld)
         {
@@ -116,7 +116,7 @@ public class TransformTests
         if (how == "re-parent under it")
         {
             piece = engine.CreateObject("Neclace Full");
-            piece.Transform.SetParent(gone.Transform, true);
+            piece.Transform.MoveUnder(gone.Transform, true);
         }
         else
         {

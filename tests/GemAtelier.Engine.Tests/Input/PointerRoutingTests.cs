@@ -13,9 +13,9 @@ public class PointerRoutingTests
     {
         SceneObject obj = engine.CreateObject(name);
         obj.Transform.Position = at;
-        obj.AddComponent<SpriteRenderer>().SortingOrder = sortingOrder;
-        obj.AddComponent<BoxCollider2D>().Size = new Vector2(size, size);
-        return obj.AddComponent<PointerRecorder>();
+        obj.Attach<SpriteRenderer>().SortingOrder = sortingOrder;
+        obj.Attach<BoxCollider2D>().Size = new Vector2(size, size);
+        return obj.Attach<PointerRecorder>();
     }
 
     [Theory]
@@ -88,16 +88,16 @@ public class PointerRoutingTests
             switch (removal)
             {
                 case "remove the target component":
-                    obj.RemoveComponent(gem);
+                    obj.Detach(gem);
                     break;
                 case "remove the collider":
-                    obj.RemoveComponent<BoxCollider2D>();
+                    obj.Detach<BoxCollider2D>();
                     break;
                 case "disable the collider":
-                    obj.GetComponent<BoxCollider2D>()!.Enabled = false;
+                    obj.Get<BoxCollider2D>()!.Enabled = false;
                     break;
                 case "deactivate the object":
-                    obj.SetActive(false);
+                    obj.Deactivate();
                     break;
                 default:
                     engine.DestroyNow(obj);
@@ -122,7 +122,7 @@ public class PointerRoutingTests
 
         driver.PressAt(Vector2.Zero);
         driver.Step();
-        BoxCollider2D collider = gem.SceneObject.GetComponent<BoxCollider2D>()!;
+        BoxCollider2D collider = gem.SceneObject.Get<BoxCollider2D>()!;
         collider.Enabled = false;
         driver.Step();
         collider.Enabled = true;

@@ -276,7 +276,7 @@ public class MaskPainterTests
         int painted = f.Layer.CoveredPixels;
 
         SceneObject copy = f.Engine.Copy(f.Object, new Vector3(2.3f, 0f, 0f));
-        var copyLayer = copy.GetComponent<PaintLayer>()!;
+        var copyLayer = copy.Get<PaintLayer>()!;
         f.Release(new Vector2(2.3f, 0f));
         Assert.Equal(painted, copyLayer.CoveredPixels);
 
@@ -315,7 +315,7 @@ public class MaskPainterTests
     {
         var f = new PaintFixture();
         SceneObject bare = f.Engine.CreateObject("Bare");
-        MaskPainter painter = bare.AddComponent<MaskPainter>();
+        MaskPainter painter = bare.Attach<MaskPainter>();
 
         for (int i = 0; i < 3; i++)
             f.Hold(Vector2.Zero);

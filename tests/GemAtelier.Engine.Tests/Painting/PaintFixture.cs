@@ -21,11 +21,11 @@ public sealed class PaintFixture
         Engine = new GameEngine(new SceneCatalogue().Add("Paint", e =>
         {
             Object = e.CreateObject("MaskingObject");
-            Layer = Object.AddComponent<PaintLayer>();
+            Layer = Object.Attach<PaintLayer>();
             Layer.Size = new Vector2(Units, Units);
             Layer.Resize(Pixels, Pixels);
             Layer.StartFilled = startFilled;
-            Painter = Object.AddComponent<MaskPainter>();
+            Painter = Object.Attach<MaskPainter>();
             Painter.BrushRadius = 4f;
         }));
         Engine.Log.AddSink(Log);

@@ -13,12 +13,12 @@ public class ContactTests
     {
         GameEngine engine = TestGame.StartEmpty();
         SceneObject slot = engine.CreateObject("PosCircle1");
-        slot.AddComponent<BoxCollider2D>();
-        ContactRecorder slotHeard = slot.AddComponent<ContactRecorder>();
+        slot.Attach<BoxCollider2D>();
+        ContactRecorder slotHeard = slot.Attach<ContactRecorder>();
         SceneObject gem = engine.CreateObject("Gem");
         gem.Transform.Position = new Vector3(gemAt, 0f);
-        gem.AddComponent<BoxCollider2D>();
-        ContactRecorder gemHeard = gem.AddComponent<ContactRecorder>();
+        gem.Attach<BoxCollider2D>();
+        ContactRecorder gemHeard = gem.Attach<ContactRecorder>();
         return new Pair(engine, gem, slot, gemHeard, slotHeard);
     }
 
@@ -61,7 +61,7 @@ public class ContactTests
     {
         Pair p = Build(new Vector2(0.5f, 0f));
         p.Engine.Step();
-        BoxCollider2D collider = p.Slot.GetComponent<BoxCollider2D>()!;
+        BoxCollider2D collider = p.Slot.Get<BoxCollider2D>()!;
 
         switch (how)
         {
@@ -71,12 +71,12 @@ public class ContactTests
                 collider.Enabled = true;
                 break;
             case "deactivate the object":
-                p.Slot.SetActive(false);
+                p.Slot.Deactivate();
                 p.Engine.Step(3);
-                p.Slot.SetActive(true);
+                p.Slot.Activate();
                 break;
             default:
-                p.Slot.RemoveComponent(collider);
+                p.Slot.Detach(collider);
                 p.Engine.Step(3);
                 break;
         }
@@ -99,7 +99,7 @@ public class ContactTests
         Pair p = Build(new Vector2(offset, offset));
         p.Slot.Transform.WorldAngles = new Vector3(0f, 0f, slotAngle);
         p.Gem.Transform.WorldAngles = new Vector3(0f, 0f, gemAngle);
-        Assert.True(p.Slot.GetComponent<BoxCollider2D>()!.Bounds.Overlaps(p.Gem.GetComponent<BoxCollider2D>()!.Bounds));
+        Assert.True(p.Slot.Get<BoxCollider2D>()!.Bounds.Overlaps(p.Gem.Get<BoxCollider2D>()!.Bounds));
 
         p.Engine.Step();
 
@@ -115,15 +115,15 @@ public class ContactTests
     {
         // The slot's collider was added first, so the slot side hears first.
         Pair p = Build(new Vector2(0.5f, 0f));
-        ContactRecorder next = p.Slot.AddComponent<ContactRecorder>();
+        ContactRecorder next = p.Slot.Attach<ContactRecorder>();
         p.SlotHeard.OnContact = other =>
         {
             if (removal == "destroy its own object at once")
                 p.Engine.DestroyNow(p.Slot);
             else if (removal == "remove the other collider")
-                other.SceneObject.RemoveComponent(other);
+                other.SceneObject.Detach(other);
             else
-                p.Slot.RemoveComponent(next);
+                p.Slot.Detach(next);
         };
 
         p.Engine.Step();
@@ -138,9 +138,9 @@ public class ContactTests
     {
         GameEngine engine = TestGame.StartEmpty();
         SceneObject obj = engine.CreateObject("Tool");
-        obj.AddComponent<BoxCollider2D>();
-        obj.AddComponent<BoxCollider2D>();
-        ContactRecorder heard = obj.AddComponent<ContactRecorder>();
+        obj.Attach<BoxCollider2D>();
+        obj.Attach<BoxCollider2D>();
+        ContactRecorder heard = obj.Attach<ContactRecorder>();
 
         engine.Step();
 

@@ -16,17 +16,17 @@ public class RenderCollectorTests
         GameEngine engine = TestGame.Start(e =>
         {
             SceneObject front = e.CreateObject("Front");
-            front.AddComponent<UiCanvas>().SortingOrder = 1;
-            front.AddChild("Veil").AddComponent<UiImage>();
+            front.Attach<UiCanvas>().SortingOrder = 1;
+            front.AddChild("Veil").Attach<UiImage>();
 
             SceneObject back = e.CreateObject("Back");
-            back.AddComponent<UiCanvas>();
-            back.AddChild("Card1", new Vector3(-150f, 0f, 0f)).AddComponent<UiImage>();
+            back.Attach<UiCanvas>();
+            back.AddChild("Card1", new Vector3(-150f, 0f, 0f)).Attach<UiImage>();
             SceneObject card2 = back.AddChild("Card2");
-            card2.AddComponent<UiImage>();
-            burst = card2.AddChild("Burst").AddComponent<ParticleEmitter>();
+            card2.Attach<UiImage>();
+            burst = card2.AddChild("Burst").Attach<ParticleEmitter>();
             burst.SortingOrder = burstOrder;
-            back.AddChild("Card3", new Vector3(150f, 0f, 0f)).AddComponent<UiText>();
+            back.AddChild("Card3", new Vector3(150f, 0f, 0f)).Attach<UiText>();
         });
         engine.Step(1);
         return (engine, burst);
@@ -55,7 +55,7 @@ public class RenderCollectorTests
     public void A_canvas_emitter_is_drawn_with_the_ui_only_and_not_while_hidden()
     {
         (GameEngine engine, ParticleEmitter burst) = Build(50);
-        ParticleEmitter world = engine.CreateObject("Smoke").AddComponent<ParticleEmitter>();
+        ParticleEmitter world = engine.CreateObject("Smoke").Attach<ParticleEmitter>();
         engine.Step(1);
 
         engine.Render.Collect();
@@ -65,7 +65,7 @@ public class RenderCollectorTests
         burst.Enabled = false;
         Assert.Equal("Card1 Card2 Card3 Veil", Order(engine));
         burst.Enabled = true;
-        burst.SceneObject.Parent!.SetActive(false);
+        burst.SceneObject.Parent!.Deactivate();
         Assert.Equal("Card1 Card3 Veil", Order(engine));
     }
 

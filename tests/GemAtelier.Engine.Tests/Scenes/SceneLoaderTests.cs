@@ -33,8 +33,8 @@ public class SceneLoaderTests
     private static GameEngine ThreeScenes(List<string>? log = null)
     {
         var catalogue = new SceneCatalogue()
-            .Add("A", e => e.CreateObject("InA").AddComponent(new HookRecorder(log ?? new List<string>())))
-            .Add("B", e => e.CreateObject("InB").AddComponent(new HookRecorder(log ?? new List<string>())))
+            .Add("A", e => e.CreateObject("InA").Attach(new HookRecorder(log ?? new List<string>())))
+            .Add("B", e => e.CreateObject("InB").Attach(new HookRecorder(log ?? new List<string>())))
             .Add("C", e => e.CreateObject("InC"));
         var engine = new GameEngine(catalogue);
         engine.Start("A");
@@ -62,7 +62,7 @@ public class SceneLoaderTests
     public void Requests_repeated_every_pass_until_the_load_happens_make_one_load()
     {
         GameEngine engine = ThreeScenes();
-        engine.CreateObject("Fader").AddComponent(new RepeatingRequester { Target = "B" });
+        engine.CreateObject("Fader").Attach(new RepeatingRequester { Target = "B" });
 
         engine.Step(30);
 
@@ -79,7 +79,7 @@ public class SceneLoaderTests
     public void An_unknown_or_empty_name_logs_one_error_and_the_scene_stays(string? name)
     {
         GameEngine engine = ThreeScenes();
-        engine.CreateObject("Fader").AddComponent(new RepeatingRequester { Target = name! });
+        engine.CreateObject("Fader").Attach(new RepeatingRequester { Target = name! });
 
         engine.Step(10);
 
@@ -114,7 +114,7 @@ public class SceneLoaderTests
         Assert.Same(piece, engine.Find("Neclace Full"));
         Assert.NotNull(engine.Find("Gem1"));
 
-        piece.Transform.SetParent(engine.Find("InB")!.Transform, true);
+        piece.Transform.MoveUnder(engine.Find("InB")!.Transform, true);
         engine.Scenes.Load("C");
         engine.Step();
 
@@ -172,9 +172,9 @@ public class SceneLoaderTests
                 else
                     e.KeepAcrossLoads(service.SceneObject);
             };
-            e.CreateObject("Service").AddComponent(service);
-            e.CreateObject("MainMenu").AddComponent(new HookRecorder(log));
-            e.CreateObject("Music").AddComponent(new HookRecorder(log));
+            e.CreateObject("Service").Attach(service);
+            e.CreateObject("MainMenu").Attach(new HookRecorder(log));
+            e.CreateObject("Music").Attach(new HookRecorder(log));
         });
         var engine = new GameEngine(catalogue);
 
@@ -198,7 +198,7 @@ public class SceneLoaderTests
             engine.DestroyNow(first);
             engine.DestroyNow(second);
         };
-        engine.CreateObject("Last").AddComponent(last);
+        engine.CreateObject("Last").Attach(last);
 
         engine.Scenes.Load("B");
         engine.Step();
@@ -216,7 +216,7 @@ public class SceneLoaderTests
             {
                 var r = new HookRecorder(new List<string>());
                 r.OnCreate = () => e.Scenes.Load("Boot");
-                e.CreateObject("Splash").AddComponent(r);
+                e.CreateObject("Splash").Attach(r);
             });
         var engine = new GameEngine(catalogue);
         engine.Start("Boot");

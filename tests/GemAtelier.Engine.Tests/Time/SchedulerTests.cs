@@ -23,7 +23,7 @@ public class SchedulerTests
     private static (GameEngine Engine, Owner Owner) Setup()
     {
         GameEngine engine = TestGame.StartEmpty();
-        Owner owner = engine.CreateObject("Owner").AddComponent<Owner>();
+        Owner owner = engine.CreateObject("Owner").Attach<Owner>();
         engine.Step();
         return (engine, owner);
     }
@@ -132,7 +132,7 @@ public class SchedulerTests
                 engine.Destroy(owner.SceneObject);
                 break;
             case "remove the component":
-                owner.SceneObject.RemoveComponent(owner);
+                owner.SceneObject.Detach(owner);
                 break;
             default:
                 engine.Scenes.Catalogue.Add("Other", _ => { });
@@ -176,7 +176,7 @@ public class SchedulerTests
             if (steps.Count == 0)
                 owner.StartRoutine(Steps(steps, Wait.Seconds(0f), Wait.RealSeconds(0f), Wait.NextFrame));
         };
-        engine.CreateObject("Starter").AddComponent(starter);
+        engine.CreateObject("Starter").Attach(starter);
 
         engine.Step();
         Assert.Equal(["step 0"], steps);

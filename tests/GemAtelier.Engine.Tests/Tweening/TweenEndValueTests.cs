@@ -45,7 +45,7 @@ public class TweenEndValueTests
             parent.Transform.LocalPosition = new Vector3(1.5f, -0.5f, 0f);
             parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
             parent.Transform.LocalAngles = new Vector3(0f, 0f, 30f);
-            s.T.SetParent(parent.Transform, keepWorldPose: false);
+            s.T.MoveUnder(parent.Transform, keepWorldPose: false);
         }
 
         (Tween tween, Func<Vector3> read, Vector3 expected) = StartKind(kind, s.Engine.Tweens, s.T);

@@ -28,7 +28,7 @@ public class TweenRotationTests
         var s = new TweenScene();
         SceneObject parent = s.Engine.CreateObject("Parent");
         parent.Transform.WorldAngles = new Vector3(0f, 0f, 40f);
-        s.T.SetParent(parent.Transform, keepWorldPose: false);
+        s.T.MoveUnder(parent.Transform, keepWorldPose: false);
         s.Engine.Tweens.RotateTo(s.T, Vector3.Zero, 0.3f);
         s.Frames(18);
         Assert.Equal(0f, TweenScene.SignedZ(s.T), 3);

@@ -24,8 +24,8 @@ public class UiRoutingTests
         public UiButton AddButton(string name, Vector2 at, SceneObject? parent = null)
         {
             SceneObject obj = (parent ?? Canvas).AddChild(name, new Vector3(at, 0f));
-            obj.AddComponent<UiImage>().Size = new Vector2(200f, 100f);
-            UiButton button = obj.AddComponent<UiButton>();
+            obj.Attach<UiImage>().Size = new Vector2(200f, 100f);
+            UiButton button = obj.Attach<UiButton>();
             button.Bind(() => Clicks.Add(name));
             button.OnPress.Add(ButtonBinding.Of(() => Presses.Add(name)));
             return button;
@@ -36,7 +36,7 @@ public class UiRoutingTests
     {
         GameEngine engine = TestGame.StartEmpty();
         SceneObject canvas = engine.CreateObject("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        canvas.Attach<UiCanvas>();
         return new Menu { Engine = engine, Driver = new GameDriver(engine), Canvas = canvas };
     }
 
@@ -44,8 +44,8 @@ public class UiRoutingTests
     {
         SceneObject obj = engine.CreateObject("WorldThing");
         obj.Transform.Position = new Vector3(at, 0f);
-        obj.AddComponent<BoxCollider2D>().Size = new Vector2(3f, 3f);
-        return obj.AddComponent<PointerRecorder>();
+        obj.Attach<BoxCollider2D>().Size = new Vector2(3f, 3f);
+        return obj.Attach<PointerRecorder>();
     }
 
     [Theory]
@@ -100,7 +100,7 @@ public class UiRoutingTests
         PointerRecorder world = WorldTarget(m.Engine, Vector2.Zero);
         m.AddButton("Play", Vector2.Zero);
         SceneObject panel = m.Canvas.AddChild("PrivacyPanel");
-        panel.AddComponent<UiImage>().Size = new Vector2(600f, 900f);
+        panel.Attach<UiImage>().Size = new Vector2(600f, 900f);
         UiButton ok = m.AddButton("Ok", new Vector2(0f, -300f), panel);
 
         m.Driver.Click("Play");
@@ -110,7 +110,7 @@ public class UiRoutingTests
         m.Driver.Click("Ok");
         Assert.Equal(["Ok"], m.Clicks);
 
-        panel.SetActive(false);
+        panel.Deactivate();
         m.Driver.Click("Play");
         Assert.Equal(["Ok", "Play"], m.Clicks);
         Assert.False(ok.IsLive);
@@ -122,7 +122,7 @@ public class UiRoutingTests
         Menu m = Build();
         m.AddButton("Play", Vector2.Zero);
         SceneObject label = m.Canvas.AddChild("Label");
-        label.AddComponent<UiText>().Size = new Vector2(600f, 900f);
+        label.Attach<UiText>().Size = new Vector2(600f, 900f);
 
         m.Driver.Click("Play");
 

@@ -45,7 +45,7 @@ internal sealed class AdRig
         void Build(GameEngine e)
         {
             SceneObject obj = e.CreateObject(ServiceObject);
-            MobAdsNetwork service = obj.AddComponent<MobAdsNetwork>();
+            MobAdsNetwork service = obj.Attach<MobAdsNetwork>();
             service.Sdk = given;
             configure?.Invoke(service);
             moreSceneData?.Invoke(e);

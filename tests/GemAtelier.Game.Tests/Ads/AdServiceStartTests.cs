@@ -14,7 +14,7 @@ public sealed class AdServiceStartTests
         int servicesSeenByNeighbour = -1;
         AdRig rig = AdRig.Start(
             configure: s => s.PackageName = "org.example.shop",
-            moreSceneData: e => e.CreateObject("Neighbour").AddComponent(new Probe
+            moreSceneData: e => e.CreateObject("Neighbour").Attach(new Probe
             {
                 // Created right after the service in the same scene: a deferred destroy would still show two.
                 Created = p => servicesSeenByNeighbour = CountServices(p.Engine),
@@ -224,5 +224,5 @@ public sealed class AdServiceStartTests
 
     private static int CountServices(GameEngine engine) =>
         engine.Scenes.Active.Roots.Concat(engine.Scenes.Kept.Roots)
-            .Count(o => !o.IsDestroyed && o.GetComponent<MobAdsNetwork>() is not null);
+            .Count(o => !o.IsDestroyed && o.Get<MobAdsNetwork>() is not null);
 }

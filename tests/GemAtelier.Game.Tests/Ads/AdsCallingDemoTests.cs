@@ -10,8 +10,8 @@ public sealed class AdsCallingDemoTests
     {
         AdRig rig = AdRig.Start(
             config: GemAtelier.AdSdk.SimulatedAdConfig.Manual with { CloseAfterSeconds = 0f },
-            moreSceneData: e => e.CreateObject("Demo").AddComponent<AdsCallingDemo>());
-        AdsCallingDemo demo = rig.Engine.Find("Demo")!.GetComponent<AdsCallingDemo>()!;
+            moreSceneData: e => e.CreateObject("Demo").Attach<AdsCallingDemo>());
+        AdsCallingDemo demo = rig.Engine.Find("Demo")!.Get<AdsCallingDemo>()!;
 
         demo.Initialization();
         rig.Settle();
@@ -30,8 +30,8 @@ public sealed class AdsCallingDemoTests
     [Fact]
     public void Without_an_ad_service_the_demo_logs_and_the_game_goes_on()
     {
-        AdRig rig = AdRig.Start(moreSceneData: e => e.CreateObject("Demo").AddComponent<AdsCallingDemo>());
-        AdsCallingDemo demo = rig.Engine.Find("Demo")!.GetComponent<AdsCallingDemo>()!;
+        AdRig rig = AdRig.Start(moreSceneData: e => e.CreateObject("Demo").Attach<AdsCallingDemo>());
+        AdsCallingDemo demo = rig.Engine.Find("Demo")!.Get<AdsCallingDemo>()!;
         MobAdsNetwork.instance = null;
 
         demo.Initialization();

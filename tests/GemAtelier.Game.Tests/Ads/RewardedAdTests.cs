@@ -52,7 +52,7 @@ public sealed class RewardedAdTests
     public void The_success_callback_runs_at_the_end_of_the_frame_that_handled_the_reward()
     {
         var order = new List<string>();
-        AdRig rig = AdRig.Start(moreSceneData: e => e.CreateObject("Painter").AddComponent(new Probe
+        AdRig rig = AdRig.Start(moreSceneData: e => e.CreateObject("Painter").Attach(new Probe
         {
             Painted = p => order.Add($"paint {p.Engine.Clock.Frame}"),
         }));

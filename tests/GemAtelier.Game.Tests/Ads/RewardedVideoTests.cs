@@ -18,7 +18,7 @@ public sealed class RewardedVideoTests
         void Holders(GameEngine e, int count)
         {
             for (int i = 0; i < count; i++)
-                e.CreateObject("Rewarded" + i).AddComponent(new RewardedVideo { Sdk = sdk, activeScene = activeScene });
+                e.CreateObject("Rewarded" + i).Attach(new RewardedVideo { Sdk = sdk, activeScene = activeScene });
         }
 
         var engine = new GameEngine(new SceneCatalogue()
@@ -38,7 +38,7 @@ public sealed class RewardedVideoTests
         }
     }
 
-    private static RewardedVideo Holder(GameEngine engine) => engine.Find("Rewarded0")!.GetComponent<RewardedVideo>()!;
+    private static RewardedVideo Holder(GameEngine engine) => engine.Find("Rewarded0")!.Get<RewardedVideo>()!;
 
     private static int Logged(GameEngine engine, string line) => engine.Trace.Count(GemAtelier.Engine.Automation.TraceKind.Log, line);
 

@@ -16,7 +16,7 @@ public class LoadingScreenTests
 
     private static void BuildLoading(GameEngine e)
     {
-        S0_LoadingSceen loading = e.CreateObject("Loading").AddComponent<S0_LoadingSceen>();
+        S0_LoadingSceen loading = e.CreateObject("Loading").Attach<S0_LoadingSceen>();
         loading.Native = e.CreateObject("Native");
     }
 

@@ -16,7 +16,7 @@ public class MainMenuTests
     public MainMenuTests() => Fixture.ResetStatics();
 
     private static UiButton ButtonOf(GameEngine engine, string name) =>
-        engine.AllNamed(name)[0].GetComponent<UiButton>()!;
+        engine.AllNamed(name)[0].Get<UiButton>()!;
 
     private static bool Active(GameEngine engine, string name) => engine.AllNamed(name)[0].SelfActive;
 
@@ -195,8 +195,8 @@ public class MainMenuTests
         Assert.Equal(0.85f, fader.fadeDamp);
         Assert.Equal(new Color(0.2f, 0f, 0.3f, 1f), fader.fadeColor);
         SceneObject play = engine.Find("Play")!;
-        Assert.False(play.GetComponent<Animator>()!.Enabled);
-        Assert.False(play.GetComponent<UiButton>()!.Enabled);
+        Assert.False(play.Get<Animator>()!.Enabled);
+        Assert.False(play.Get<UiButton>()!.Enabled);
         Assert.Equal(Vector3.One, play.Transform.LocalScale);
         Assert.False(ButtonOf(engine, "RateUs").Interactable);
         Assert.False(ButtonOf(engine, "Privacy").Interactable);

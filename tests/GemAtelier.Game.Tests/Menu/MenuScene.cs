@@ -35,53 +35,53 @@ internal static class MenuScene
     public static void Build(GameEngine e, bool adsInitialized = false)
     {
         SceneObject ads = e.CreateObject("AdService");
-        MobAdsNetwork service = ads.AddComponent<MobAdsNetwork>();
+        MobAdsNetwork service = ads.Attach<MobAdsNetwork>();
         service.initialized = adsInitialized;
         service.InterstitialIds = ["test/interstitial/1"];
 
         SceneObject canvas = e.CreateObject("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        canvas.Attach<UiCanvas>();
 
         SceneObject play = Button(canvas, "Play", new Vector2(0f, 100f));
-        play.AddComponent<Animator>().AddState(new AnimationState("Pulse", 1f, true,
+        play.Attach<Animator>().AddState(new AnimationState("Pulse", 1f, true,
             [new AnimationTrack(AnimatedProperty.ScaleUniform, [new Keyframe(0f, 1f), new Keyframe(0.5f, 1.2f), new Keyframe(1f, 1f)])]));
         SceneObject privacy = Button(canvas, "Privacy", new Vector2(-200f, -350f));
         SceneObject rateUs = Button(canvas, "RateUs", new Vector2(200f, -350f));
         SceneObject consentOpener = Button(canvas, "ConsentOpener", new Vector2(0f, -350f));
 
         SceneObject policyImage = canvas.AddChild("PolicyImage");
-        policyImage.SetActive(false);
+        policyImage.Deactivate();
 
         SceneObject consentPanel = canvas.AddChild("ConsentPanel");
-        consentPanel.SetActive(false);
+        consentPanel.Deactivate();
         SceneObject consentClose = Button(canvas, "ConsentClose", new Vector2(250f, 400f));
-        consentClose.SetActive(false);
+        consentClose.Deactivate();
 
         SceneObject exitBox = e.CreateObject("ExitBox");
-        exitBox.AddChild("NoBtn", new Vector3(NoAt, 0f)).AddComponent<BoxCollider2D>();
-        exitBox.AddChild("yesBtn", new Vector3(YesAt, 0f)).AddComponent<BoxCollider2D>();
+        exitBox.AddChild("NoBtn", new Vector3(NoAt, 0f)).Attach<BoxCollider2D>();
+        exitBox.AddChild("yesBtn", new Vector3(YesAt, 0f)).Attach<BoxCollider2D>();
 
         SceneObject menuObj = e.CreateObject("MainMenu");
-        menuObj.AddComponent<AudioSource>().Clip = "tap";
-        S0_MainMenu menu = menuObj.AddComponent<S0_MainMenu>();
+        menuObj.Attach<AudioSource>().Clip = "tap";
+        S0_MainMenu menu = menuObj.Attach<S0_MainMenu>();
         menu.PlayBtn = play;
         menu.PrivacyBtn = privacy;
         menu.Ratus = rateUs;
         menu.PolicyImage = policyImage;
         menu.ExitBox = exitBox;
 
-        PrivacyPolicy consent = e.CreateObject("Consent").AddComponent<PrivacyPolicy>();
+        PrivacyPolicy consent = e.CreateObject("Consent").Attach<PrivacyPolicy>();
         consent.PrivacyImage = consentPanel;
         consent.CloseBtns = consentClose;
         consent.arrayOfButtonsToHide = [play, privacy];
 
         ParentalGate gate = BuildGate(e, canvas);
 
-        play.GetComponent<UiButton>()!.Bind(menu.PlayBtnPressed);
-        privacy.GetComponent<UiButton>()!.Bind(menu.PrivacyPolicyBtn);
-        rateUs.GetComponent<UiButton>()!.Bind(() => gate.Open(menu.RatusBtn));
-        consentOpener.GetComponent<UiButton>()!.Bind(() => gate.Open(consent.PrivacyPolicyCalling));
-        consentClose.GetComponent<UiButton>()!.Bind(consent.CloseBtn);
+        play.Get<UiButton>()!.Bind(menu.PlayBtnPressed);
+        privacy.Get<UiButton>()!.Bind(menu.PrivacyPolicyBtn);
+        rateUs.Get<UiButton>()!.Bind(() => gate.Open(menu.RatusBtn));
+        consentOpener.Get<UiButton>()!.Bind(() => gate.Open(consent.PrivacyPolicyCalling));
+        consentClose.Get<UiButton>()!.Bind(consent.CloseBtn);
     }
 
     private static ParentalGate BuildGate(GameEngine e, SceneObject canvas)
@@ -93,26 +93,26 @@ internal static class MenuScene
         for (int d = 0; d <= 9; d++)
         {
             var at = new Vector2(-200f + (d % 5 * 100f), d < 5 ? -100f : -200f);
-            digits.Add(Button(panel, "GateDigit" + d, at).GetComponent<UiButton>()!);
+            digits.Add(Button(panel, "GateDigit" + d, at).Get<UiButton>()!);
         }
 
         SceneObject close = Button(panel, "GateClose", new Vector2(250f, 300f));
-        panel.SetActive(false);
+        panel.Deactivate();
 
-        ParentalGate gate = e.CreateObject("GateHolder").AddComponent<ParentalGate>();
+        ParentalGate gate = e.CreateObject("GateHolder").Attach<ParentalGate>();
         gate.Panel = panel;
-        gate.QuestionText = question.AddComponent<UiText>();
-        gate.AnswerText = answer.AddComponent<UiText>();
+        gate.QuestionText = question.Attach<UiText>();
+        gate.AnswerText = answer.Attach<UiText>();
         gate.Digits = digits;
-        gate.CloseButton = close.GetComponent<UiButton>()!;
+        gate.CloseButton = close.Get<UiButton>()!;
         return gate;
     }
 
     private static SceneObject Button(SceneObject parent, string name, Vector2 at)
     {
         SceneObject b = parent.AddChild(name, new Vector3(at, 0f));
-        b.AddComponent<UiImage>().Size = new Vector2(90f, 90f);
-        b.AddComponent<UiButton>();
+        b.Attach<UiImage>().Size = new Vector2(90f, 90f);
+        b.Attach<UiButton>();
         return b;
     }
 }

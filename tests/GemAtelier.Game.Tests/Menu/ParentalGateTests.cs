@@ -28,10 +28,10 @@ public class ParentalGateTests
         Assert.True(engine.Find("Gate")!.SelfActive);
         Assert.InRange(gate.Answer, 10, 99);
         Assert.StartsWith("Grown-ups: what is ", gate.Question);
-        Assert.Equal(gate.Question, engine.Find("GateQuestion")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(gate.Question, engine.Find("GateQuestion")!.Get<UiText>()!.Text);
         string[] factors = gate.Question["Grown-ups: what is ".Length..^1].Split(" × ");
         Assert.Equal(gate.Answer, int.Parse(factors[0]) * int.Parse(factors[1]));
-        Assert.Equal("_ _", engine.Find("GateAnswer")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("_ _", engine.Find("GateAnswer")!.Get<UiText>()!.Text);
         Assert.Equal(1f, engine.Clock.TimeScale);
     }
 
@@ -43,7 +43,7 @@ public class ParentalGateTests
 
         engine.Tap("GateDigit" + (answer / 10));
         Assert.Equal(0, calls());
-        Assert.Equal($"{answer / 10} _", engine.Find("GateAnswer")!.GetComponent<UiText>()!.Text);
+        Assert.Equal($"{answer / 10} _", engine.Find("GateAnswer")!.Get<UiText>()!.Text);
 
         engine.Tap("GateDigit" + (answer % 10));
         Assert.Equal(1, calls());
@@ -65,8 +65,8 @@ public class ParentalGateTests
         Assert.True(gate.IsOpen);
         Assert.Equal(1, gate.WrongAnswers);
         Assert.Equal("", gate.Entered);
-        Assert.Equal("Try again!", engine.Find("GateAnswer")!.GetComponent<UiText>()!.Text);
-        Assert.Equal(gate.Question, engine.Find("GateQuestion")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("Try again!", engine.Find("GateAnswer")!.Get<UiText>()!.Text);
+        Assert.Equal(gate.Question, engine.Find("GateQuestion")!.Get<UiText>()!.Text);
 
         GateTaps.Answer(engine, gate.Answer);
         Assert.Equal(1, calls());

@@ -14,11 +14,11 @@ public class PersistentObjectsTests
     private static void Music(GameEngine e)
     {
         SceneObject music = e.CreateObject("Music");
-        AudioSource tune = music.AddComponent<AudioSource>();
+        AudioSource tune = music.Attach<AudioSource>();
         tune.Clip = "tune";
         tune.Loop = true;
         tune.PlayOnStart = true;
-        music.AddComponent<BgSoundController>();
+        music.Attach<BgSoundController>();
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public class PersistentObjectsTests
         SceneObject only = Assert.Single(engine.AllNamed("Music"));
         Assert.Same(first.SceneObject, only);
         Assert.Same(first, BgSoundController.Instance);
-        Assert.True(only.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(only.Get<AudioSource>()!.IsPlaying);
         // The copy never started its own music over the first one's.
         Assert.Equal(1, engine.Trace.Count(TraceKind.SoundStarted, "Music"));
     }
@@ -47,7 +47,7 @@ public class PersistentObjectsTests
     public void Keep_marker_keeps_its_object_and_every_reload_adds_one_more_copy()
     {
         GameEngine engine = Fixture.Engine(
-            ("Keep", e => e.CreateObject("Keeper").AddComponent<DntDestoyScripts>()),
+            ("Keep", e => e.CreateObject("Keeper").Attach<DntDestoyScripts>()),
             ("Other", e => e.CreateObject("Elsewhere"))).Started("Keep");
 
         engine.Scenes.Load("Other");

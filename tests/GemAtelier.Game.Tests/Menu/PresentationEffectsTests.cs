@@ -56,7 +56,7 @@ public class PresentationEffectsTests
         {
             obj = e.CreateObject("Star");
             obj.Transform.LocalRotation = Euler.FromZ(r);
-            obj.AddComponent<ButtonEffect1>();
+            obj.Attach<ButtonEffect1>();
         });
         engine.Start("S");
         float quaternionZ = MathF.Sin(r * MathF.PI / 360f);
@@ -79,13 +79,13 @@ public class PresentationEffectsTests
         GameEngine engine = Fine(e =>
         {
             obj = e.CreateObject("Star");
-            obj.AddComponent<Animator>().AddState(new AnimationState("Spin", 1f, true,
+            obj.Attach<Animator>().AddState(new AnimationState("Spin", 1f, true,
                 [new AnimationTrack(AnimatedProperty.RotationZ, [new Keyframe(0f, 0f), new Keyframe(1f, 90f)])]));
-            obj.AddComponent<ButtonEffect1>();
+            obj.Attach<ButtonEffect1>();
         });
         engine.Start("S");
         engine.Step();
-        Assert.False(obj.GetComponent<Animator>()!.Enabled);
+        Assert.False(obj.Get<Animator>()!.Enabled);
         (float low, float high, _) = Swing(engine, obj, 1f);
         Assert.Equal(-5f, low, 0.1f);
         Assert.Equal(5f, high, 0.1f);
@@ -100,7 +100,7 @@ public class PresentationEffectsTests
         {
             obj = e.CreateObject("Card");
             wobble = new ButtonEffect1 { Enabled = false };
-            obj.AddComponent(wobble);
+            obj.Attach(wobble);
         });
         engine.Start("S");
         engine.Frames(300);
@@ -127,7 +127,7 @@ public class PresentationEffectsTests
         {
             arrow = e.CreateObject("Arrow");
             arrow.Transform.LocalPosition = new Vector3(1f, 2f, 0f);
-            arrow.AddComponent<DownArrowEffect>();
+            arrow.Attach<DownArrowEffect>();
         });
         engine.Start("S");
 
@@ -158,7 +158,7 @@ public class PresentationEffectsTests
     public void Camera_fit_sets_the_half_height_from_the_screen_height(float pixelsToUnits, int screenHeight, float halfHeight)
     {
         GameEngine engine = Fixture.Engine(new EngineConfig { ScreenWidth = 1080, ScreenHeight = screenHeight },
-            ("S", e => e.CreateObject("Camera").AddComponent<UPixelPerfectCamera>().pixelsToUnits = pixelsToUnits));
+            ("S", e => e.CreateObject("Camera").Attach<UPixelPerfectCamera>().pixelsToUnits = pixelsToUnits));
         engine.Start("S");
         Assert.Equal(halfHeight, engine.Camera.OrthographicHalfHeight, 0.0001f);
     }
@@ -166,7 +166,7 @@ public class PresentationEffectsTests
     [Fact]
     public void Camera_fit_with_no_pixels_per_unit_logs_and_leaves_the_camera_alone()
     {
-        GameEngine engine = Fixture.Engine(("S", e => e.CreateObject("Camera").AddComponent<UPixelPerfectCamera>().pixelsToUnits = 0f));
+        GameEngine engine = Fixture.Engine(("S", e => e.CreateObject("Camera").Attach<UPixelPerfectCamera>().pixelsToUnits = 0f));
         engine.Start("S");
         Assert.Equal(5f, engine.Camera.OrthographicHalfHeight);
         Assert.True(engine.Trace.AnyLogContaining("pixelsToUnits"));

@@ -35,9 +35,9 @@ internal static class SelectionScenes
 
     private static void BuildCharacters(GameEngine e)
     {
-        S0_CharacterSelection controller = e.CreateObject("CharacterSelection").AddComponent<S0_CharacterSelection>();
+        S0_CharacterSelection controller = e.CreateObject("CharacterSelection").Attach<S0_CharacterSelection>();
         SceneObject canvas = e.CreateObject("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        canvas.Attach<UiCanvas>();
         for (int i = 0; i < 3; i++)
             Button(canvas, "SelectionBtn" + i, new Vector2(-200f + (i * 200f), 0f)).Bind(controller.CharacterSelection, i);
         Button(canvas, "Back", new Vector2(-250f, 400f)).Bind(controller.BackSceen);
@@ -46,20 +46,20 @@ internal static class SelectionScenes
 
     private static void BuildJewellery(GameEngine e)
     {
-        MobAdsNetwork ads = e.CreateObject("AdService").AddComponent<MobAdsNetwork>();
+        MobAdsNetwork ads = e.CreateObject("AdService").Attach<MobAdsNetwork>();
         ads.initialized = true;
         ads.InterstitialIds = ["test/interstitial/1"];
-        S0_JewellerySelection controller = e.CreateObject("JewellerySelection").AddComponent<S0_JewellerySelection>();
+        S0_JewellerySelection controller = e.CreateObject("JewellerySelection").Attach<S0_JewellerySelection>();
         controller.SceenName = [.. Workshops];
         for (int i = 0; i < 3; i++)
         {
             SceneObject character = e.CreateObject("Character" + i);
-            character.SetActive(false);
+            character.Deactivate();
             controller.Character.Add(character);
         }
 
         SceneObject canvas = e.CreateObject("Canvas");
-        canvas.AddComponent<UiCanvas>();
+        canvas.Attach<UiCanvas>();
         SceneObject bar = canvas.AddChild("SelectionBar");
         controller.SelectionBar = bar;
         for (int kind = 1; kind <= 3; kind++)
@@ -73,14 +73,14 @@ internal static class SelectionScenes
     private static void HitP2(GameEngine e)
     {
         SceneObject hit = e.CreateObject("HitP2");
-        hit.AddComponent<ParticleEmitter>();
-        hit.AddComponent<AudioSource>().Clip = "pop";
+        hit.Attach<ParticleEmitter>();
+        hit.Attach<AudioSource>().Clip = "pop";
     }
 
     private static UiButton Button(SceneObject parent, string name, Vector2 at)
     {
         SceneObject b = parent.AddChild(name, new Vector3(at, 0f));
-        b.AddComponent<UiImage>().Size = new Vector2(120f, 120f);
-        return b.AddComponent<UiButton>();
+        b.Attach<UiImage>().Size = new Vector2(120f, 120f);
+        return b.Attach<UiButton>();
     }
 }

@@ -13,7 +13,7 @@ public class AdsDemoTests
     {
         Play play = Play.Start("Ads Demo");
         MobAdsNetwork service = Assert.IsType<MobAdsNetwork>(MobAdsNetwork.instance);
-        Assert.Same(play.Driver.Require("MobAdsNetwork").GetComponent<MobAdsNetwork>(), service);
+        Assert.Same(play.Driver.Require("MobAdsNetwork").Get<MobAdsNetwork>(), service);
 
         play.Click("Initialization");
         Assert.True(play.Driver.WaitUntil(() => service.initialized, 3f));

@@ -88,7 +88,7 @@ public class GameSetupTests
         Play second = Play.Start();
 
         Assert.Equal(0, Game.Menu.S0_CharacterSelection.CharacterNO);
-        Assert.Same(second.Driver.Require("MobAdsNetwork").GetComponent<MobAdsNetwork>(), MobAdsNetwork.instance);
+        Assert.Same(second.Driver.Require("MobAdsNetwork").Get<MobAdsNetwork>(), MobAdsNetwork.instance);
         Assert.True(second.IsActive("BgSound"));
         Assert.True(second.Trace.Any(Engine.Automation.TraceKind.SoundStarted, "BgSound"));
         Assert.False(first.IsActive("BgSound"));

@@ -112,7 +112,7 @@ public class MenuPanelTests
         Assert.True(play.IsActive("PolicyImage"));
         Assert.False(play.IsActive("PrivacyBtn"));
         Assert.Equal(0f, play.Engine.Clock.TimeScale);
-        string text = play.Driver.Require("PolicyText").GetComponent<UiText>()!.Text.Replace('\n', ' ');
+        string text = play.Driver.Require("PolicyText").Get<UiText>()!.Text.Replace('\n', ' ');
         Assert.Contains("two numbers in a settings file on this computer", text);
         Assert.Contains("test ads", text);
         Assert.Contains("The game sends nothing out", text);
@@ -136,7 +136,7 @@ public class MenuPanelTests
         Play play = Play.Start();
         play.UntilActive("Ratus", 2f);
         string store = play.Session.Engine.Scenes.Active.Roots.Single(o => o.Name == "MainMenu")
-            .GetComponent<S0_MainMenu>()!.Settings.StoreWebPage;
+            .Get<S0_MainMenu>()!.Settings.StoreWebPage;
 
         play.Click("Ratus");
         Assert.True(play.IsActive("GatePanel"));
@@ -195,7 +195,7 @@ public class MenuPanelTests
     {
         Play play = Play.Start();
         play.Click("PrivacyBtn");
-        var feel = play.Driver.Require("PolicyOk").GetComponent<ButtonFeel>()!;
+        var feel = play.Driver.Require("PolicyOk").Get<ButtonFeel>()!;
 
         play.Driver.Press("PolicyOk");
         play.Driver.Step(3);

@@ -95,7 +95,7 @@ internal sealed class Play
     /// <summary>Answers the open parental gate correctly (or with <paramref name="answer"/>).</summary>
     public void AnswerGate(int? answer = null)
     {
-        ParentalGate gate = Driver.Require("ParentalGate").GetComponent<ParentalGate>()!;
+        ParentalGate gate = Driver.Require("ParentalGate").Get<ParentalGate>()!;
         Assert.True(gate.IsOpen);
         foreach (char digit in (answer ?? gate.Answer).ToString(CultureInfo.InvariantCulture))
             Click("GateDigit" + digit);
@@ -103,7 +103,7 @@ internal sealed class Play
 
     public int WrongAnswer()
     {
-        int right = Driver.Require("ParentalGate").GetComponent<ParentalGate>()!.Answer;
+        int right = Driver.Require("ParentalGate").Get<ParentalGate>()!.Answer;
         return right == 99 ? 98 : right + 1;
     }
 

@@ -49,8 +49,8 @@ public class PlayThroughTests
 
         // The chosen kind's page is now the one in the middle of the view.
         Assert.InRange(play.CanvasX("NextSceen" + kind), -1f, 1f);
-        Assert.Equal(kind < 3, play.Driver.Require("Next Btn").GetComponent<UiButton>()!.Interactable);
-        Assert.Equal(kind > 1, play.Driver.Require("Previous Btn").GetComponent<UiButton>()!.Interactable);
+        Assert.Equal(kind < 3, play.Driver.Require("Next Btn").Get<UiButton>()!.Interactable);
+        Assert.Equal(kind > 1, play.Driver.Require("Previous Btn").Get<UiButton>()!.Interactable);
 
         play.Click("NextSceen" + kind);
         Assert.Equal(kind, S0_JewellerySelection.JewelleryNo);
@@ -78,7 +78,7 @@ public class PlayThroughTests
         play.Driver.Step(2);
 
         SceneObject burst = play.Driver.Require("HitP2");
-        ParticleEmitter emitter = burst.GetComponent<ParticleEmitter>()!;
+        ParticleEmitter emitter = burst.Get<ParticleEmitter>()!;
         Assert.True(emitter.Particles.Length > 10);
         Assert.All(emitter.Particles.ToArray(), p => Assert.InRange(System.Numerics.Vector2.Distance(p.Position, at), 0f, 1.5f));
 
@@ -95,7 +95,7 @@ public class PlayThroughTests
 
     private static SceneObject CanvasOf(SceneObject o)
     {
-        while (o.GetComponent<UiCanvas>() is null)
+        while (o.Get<UiCanvas>() is null)
             o = o.Parent!;
         return o;
     }
@@ -104,8 +104,8 @@ public class PlayThroughTests
     public void Paging_back_and_forth_keeps_the_arrows_in_step_with_the_page()
     {
         Play play = Play.Start().ToJewellery(2);
-        UiButton next = play.Driver.Require("Next Btn").GetComponent<UiButton>()!;
-        UiButton previous = play.Driver.Require("Previous Btn").GetComponent<UiButton>()!;
+        UiButton next = play.Driver.Require("Next Btn").Get<UiButton>()!;
+        UiButton previous = play.Driver.Require("Previous Btn").Get<UiButton>()!;
         Assert.False(previous.Interactable);
 
         play.Click("Next Btn");
@@ -125,7 +125,7 @@ public class PlayThroughTests
         Assert.InRange(play.CanvasX("NextSceen1"), -1f, 1f);
 
         // An arrow that cannot be pressed looks it.
-        static Color ArtColour(UiButton b) => b.SceneObject.FindChild("Art")!.GetComponent<UiImage>()!.Color;
+        static Color ArtColour(UiButton b) => b.SceneObject.FindChild("Art")!.Get<UiImage>()!.Color;
         Assert.True(ArtColour(previous).A < 1f);
         Assert.Equal(Color.White, ArtColour(next));
     }

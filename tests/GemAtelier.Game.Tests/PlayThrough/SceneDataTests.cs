@@ -77,11 +77,11 @@ public class SceneDataTests
         Play play = Loaded(scene);
         foreach (UiButton button in SceneWalk.All<UiButton>(play.Engine.Scenes.Active))
         {
-            ButtonFeel? feel = button.GetComponent<ButtonFeel>();
+            ButtonFeel? feel = button.Get<ButtonFeel>();
             Assert.True(feel is not null, $"'{button.Name}' has no button feel");
             Assert.True(play.Session.Sounds.Find(feel.Clip) is not null, $"'{button.Name}' plays '{feel.Clip}', which the bank lacks");
             Assert.NotNull(feel.Art);
-            UiGraphic hit = button.GetComponent<UiGraphic>()!;
+            UiGraphic hit = button.Get<UiGraphic>()!;
             Assert.True(hit.Size.X >= SceneKit.MinTouch && hit.Size.Y >= SceneKit.MinTouch, $"'{button.Name}' is {hit.Size}");
             Assert.True(button.OnClick.Count > 0 || IsAnsweredElsewhere(button), $"'{button.Name}' is bound to nothing");
         }
@@ -95,12 +95,12 @@ public class SceneDataTests
         // The test banner covers the top 7% of the view.
         float bannerBottom = play.Engine.Camera.OrthographicHalfHeight * (1f - (2f * 0.07f));
         foreach (UiButton button in SceneWalk.All<UiButton>(play.Engine.Scenes.Active))
-            Assert.True(button.GetComponent<UiGraphic>()!.WorldRect.Max.Y <= bannerBottom, $"'{button.Name}' reaches under the banner");
+            Assert.True(button.Get<UiGraphic>()!.WorldRect.Max.Y <= bannerBottom, $"'{button.Name}' reaches under the banner");
     }
 
     // The exit dialog's answers are hit-tested by the menu through their colliders; the gate binds its own keys.
     private static bool IsAnsweredElsewhere(UiButton b) =>
-        b.GetComponent<BoxCollider2D>() is not null || b.Name.StartsWith("GateDigit", StringComparison.Ordinal) || b.Name == "GateClose";
+        b.Get<BoxCollider2D>() is not null || b.Name.StartsWith("GateDigit", StringComparison.Ordinal) || b.Name == "GateClose";
 
     [Theory]
     [MemberData(nameof(SceneNames))]
@@ -119,7 +119,7 @@ public class SceneDataTests
         var sprites = new List<Sprite>();
         foreach (SceneObject obj in SceneWalk.All(play.Engine.Scenes.Active))
         {
-            if (obj.GetComponent<SpriteRenderer>()?.Sprite is { } s)
+            if (obj.Get<SpriteRenderer>()?.Sprite is { } s)
                 sprites.Add(s);
             foreach (UiImage image in obj.Components.OfType<UiImage>())
             {
@@ -154,7 +154,7 @@ public class SceneDataTests
     public void Every_customer_of_the_selection_is_in_the_jewellery_scene_in_the_same_order()
     {
         Play play = Loaded("Jewellery Seletion");
-        S0_JewellerySelection selection = play.Driver.Require("Jewellery Seletion").GetComponent<S0_JewellerySelection>()!;
+        S0_JewellerySelection selection = play.Driver.Require("Jewellery Seletion").Get<S0_JewellerySelection>()!;
         Play characters = Loaded("Character Seletion");
         List<UiButton> cards = [.. SceneWalk.All<UiButton>(characters.Engine.Scenes.Active).Where(b => b.Name.StartsWith("SelectionBtn", StringComparison.Ordinal))];
 
@@ -163,8 +163,8 @@ public class SceneDataTests
         for (int i = 0; i < cards.Count; i++)
         {
             Assert.Equal("SelectionBtn" + i, cards[i].Name);
-            Sprite onCard = cards[i].SceneObject.FindChild("Customer")!.GetComponent<UiImage>()!.Sprite!;
-            Assert.Equal(onCard, selection.Character[i].GetComponent<SpriteRenderer>()!.Sprite);
+            Sprite onCard = cards[i].SceneObject.FindChild("Customer")!.Get<UiImage>()!.Sprite!;
+            Assert.Equal(onCard, selection.Character[i].Get<SpriteRenderer>()!.Sprite);
         }
 
         Assert.Equal(["", "Earing Making", "Necklace Making", "Tiara Making"], selection.SceenName);

@@ -15,8 +15,8 @@ internal static class SceneWalk
             if (obj.IsDestroyed)
                 continue;
             yield return obj;
-            for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
-                stack.Push(obj.Transform.GetChild(i).SceneObject);
+            for (int i = obj.Transform.Children.Count - 1; i >= 0; i--)
+                stack.Push(obj.Transform.ChildAt(i).SceneObject);
         }
     }
 

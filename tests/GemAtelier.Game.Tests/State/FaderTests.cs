@@ -171,7 +171,7 @@ public class FaderTests
     public void Demo_button_starts_a_white_half_speed_fade_to_its_scene()
     {
         GameEngine engine = Fixture.Engine(
-            ("A", e => e.CreateObject("Demo").AddComponent<DemoScript>().scene = "B"),
+            ("A", e => e.CreateObject("Demo").Attach<DemoScript>().scene = "B"),
             ("B", e => e.CreateObject("InB"))).Started("A");
         Assert.Contains(engine.Overlay.Commands, c => c.Label == "Start" && c.Rect == new ScreenRect(0f, 0f, 100f, 30f));
 

@@ -101,10 +101,10 @@ internal static class Fixture
     }
 
     public static List<Fader> Faders(this GameEngine engine) =>
-        engine.AllNamed("Fader").Select(o => o.GetComponent<Fader>()!).ToList();
+        engine.AllNamed("Fader").Select(o => o.Get<Fader>()!).ToList();
 
     public static T Get<T>(this GameEngine engine, string name) where T : class =>
-        engine.Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException($"No active '{name}' with a {typeof(T).Name}.");
+        engine.Find(name)?.Get<T>() ?? throw new InvalidOperationException($"No active '{name}' with a {typeof(T).Name}.");
 
     public static int LogCount(this GameEngine engine, string line) =>
         engine.Trace.Count(GemAtelier.Engine.Automation.TraceKind.Log, line);
