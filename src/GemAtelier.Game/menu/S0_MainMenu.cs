@@ -54,6 +54,15 @@ public sealed class S0_MainMenu : Component, IFrame
 
     public void RateUsShow() => Ratus.Activate();
 
+    // The back key can open the dialog in the very frame the Play fade loads the next scene; its frozen
+    // time must not outlive the menu, or the next scene's timers never run.
+    protected override void OnDestroyed()
+    {
+        if (Engine.Clock.TimeScale == 0f)
+            Engine.Clock.TimeScale = 1f;
+        ExitDialogOn = false;
+    }
+
     public void Frame()
     {
         // The dialog answers the pointer even at time scale 0, and a press in the frame that opens it counts.

@@ -25,6 +25,18 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_in_the_frame_the_play_fade_loads_does_not_lock_the_loading_screen()
+    {
+        string file = Path.Combine(_dir, "lock.gem");
+        File.WriteAllText(file, "wait 1.5\nclick PlayBtn\nwait 1.3833333\nback\nwait 1\nuntil scene \"Character Seletion\" 15\n");
+        var error = new StringWriter();
+
+        int exit = App.Run(["--headless", "--script", file], new StringWriter(), error, logFile: null);
+
+        Assert.True(exit == 0, error.ToString());
+    }
+
+    [Fact]
     public void A_missing_script_file_is_a_bad_argument()
     {
         var error = new StringWriter();

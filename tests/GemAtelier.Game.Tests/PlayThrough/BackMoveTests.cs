@@ -63,4 +63,36 @@ public class BackMoveTests
         Assert.Equal(expected, play.Scene);
         Assert.Empty(play.Errors);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_back_key_as_the_play_fade_loads_the_loading_screen_leaves_no_frozen_time(int framesBeforeLoad)
+    {
+        // How many frames the Play fade takes from the click to the load.
+        Play probe = Play.Start();
+        probe.Click("PlayBtn");
+        int toLoad = 0;
+        while (probe.Scene == "MainMenu" && toLoad < 600)
+        {
+            probe.Driver.Step();
+            toLoad++;
+        }
+
+        Play play = Play.Start();
+        play.Click("PlayBtn");
+        play.Driver.Step(toLoad - 1 - framesBeforeLoad);
+        play.Driver.Back();
+        if (play.Scene == "MainMenu")
+        {
+            // The dialog opened before the load: it froze the fade, and "No" lets it go on.
+            Assert.True(play.IsActive("NoBtn"));
+            play.Click("NoBtn");
+        }
+
+        play.UntilScene("LoadingSceen", 3f);
+        Assert.Equal(1f, play.Engine.Clock.TimeScale);
+        play.UntilScene("Character Seletion", 8f);
+    }
 }
