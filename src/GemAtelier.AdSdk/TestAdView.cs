@@ -26,7 +26,7 @@ public sealed class TestAdView
     public string UnitId { get; init; } = "";
 
     /// <summary>The label every test ad carries.</summary>
-    public string Label => "Ad";
+    public string Label { get; } = "Ad";
 
     public string Caption => Format == TestAdFormat.Rewarded ? "Test rewarded ad" : "Test ad";
 

@@ -5,7 +5,7 @@ namespace GemAtelier.Desktop.Automation;
 /// frames: the work runs only while the main thread waits in <see cref="RunOneFrame"/>, and hands back
 /// control at each <see cref="YieldToMain"/>. The two never run at once, so the engine needs no locks.
 /// </summary>
-internal sealed class Lockstep
+internal sealed class Lockstep : IDisposable
 {
     private readonly SemaphoreSlim _toWorker = new(0, 1);
     private readonly SemaphoreSlim _toMain = new(0, 1);
@@ -55,6 +55,16 @@ internal sealed class Lockstep
             return;
         _toWorker.Release();
         _toMain.Wait();
+    }
+
+    /// <summary>Frees the hand-over signals once the work has ended; a work still running keeps them.</summary>
+    public void Dispose()
+    {
+        if (!Started || _finished)
+        {
+            _toWorker.Dispose();
+            _toMain.Dispose();
+        }
     }
 
     /// <summary>Worker thread: gives the frame back to the main thread and waits for the next one.</summary>

@@ -173,6 +173,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         _text?.Dispose();
         _art.Dispose();
         _rasterizer.Dispose();
+        _lockstep.Dispose();
         (_audio as IDisposable)?.Dispose();
     }
 

@@ -283,7 +283,7 @@ public sealed class ObjectRegistry
         return false;
     }
 
-    internal void Reparent(SceneObject obj, SceneObject? oldParent, SceneObject? newParent)
+    internal static void Reparent(SceneObject obj, SceneObject? oldParent, SceneObject? newParent)
     {
         if (oldParent is null)
             obj.Scene.RemoveRoot(obj);

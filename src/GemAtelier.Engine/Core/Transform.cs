@@ -156,7 +156,7 @@ public sealed class Transform
         Vector3 worldScale = WorldScale;
 
         bool wasActive = SceneObject.ActiveInTree;
-        SceneObject.Engine.Objects.Reparent(SceneObject, _parent?.SceneObject, parent?.SceneObject);
+        ObjectRegistry.Reparent(SceneObject, _parent?.SceneObject, parent?.SceneObject);
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);

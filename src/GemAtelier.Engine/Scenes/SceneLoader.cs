@@ -40,7 +40,7 @@ public sealed class SceneLoader
     public int LoadCount { get; private set; }
 
     /// <summary>Asks for <paramref name="name"/> to replace the current scene at the end of this frame.</summary>
-    public void Load(string? name, LoadMode mode = LoadMode.Single)
+    public void Load(string? name, LoadMode mode = LoadMode.Replace)
     {
         _ = mode;
         if (string.IsNullOrEmpty(name) || !Catalogue.Contains(name))
@@ -110,7 +110,7 @@ public sealed class SceneLoader
 
         LoadCount++;
         _engine.Trace.Record(TraceKind.SceneLoaded, name);
-        SceneLoaded?.Invoke(scene, LoadMode.Single);
+        SceneLoaded?.Invoke(scene, LoadMode.Replace);
         // Creation hooks may keep or destroy their own object (single-instance claims), which changes
         // the root list: walk a copy of it.
         _rootBuffer.Clear();

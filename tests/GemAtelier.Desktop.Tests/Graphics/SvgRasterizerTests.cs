@@ -2,7 +2,7 @@ using GemAtelier.Desktop.Graphics;
 
 namespace GemAtelier.Desktop.Tests.Graphics;
 
-public class SvgRasterizerTests : IDisposable
+public sealed class SvgRasterizerTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("gem-art-").FullName;
     private readonly SvgRasterizer _rasterizer;

@@ -66,7 +66,7 @@ public class MaskPainterTests
                 f.Painter.Enabled = false;
                 break;
             case Blocker.ScaledToNothing:
-                f.Object.Transform.LocalScale = Vector3.Zero;
+                f.Holder.Transform.LocalScale = Vector3.Zero;
                 break;
             case Blocker.PointerInLetterboxBar:
                 // A layer far wider than the view, so the point under the bar would fall on it.
@@ -256,9 +256,9 @@ public class MaskPainterTests
     {
         var f = new PaintFixture();
         f.Painter.BrushRadius = 2f;
-        f.Object.Transform.Position = new Vector3(x, y, 0f);
-        f.Object.Transform.LocalAngles = new Vector3(0f, 0f, degrees);
-        f.Object.Transform.LocalScale = new Vector3(sx, sy, 1f);
+        f.Holder.Transform.Position = new Vector3(x, y, 0f);
+        f.Holder.Transform.LocalAngles = new Vector3(0f, 0f, degrees);
+        f.Holder.Transform.LocalScale = new Vector3(sx, sy, 1f);
 
         f.Hold(new Vector2(touchX, touchY));
 
@@ -275,7 +275,7 @@ public class MaskPainterTests
         f.Release();
         int painted = f.Layer.CoveredPixels;
 
-        SceneObject copy = f.Engine.Copy(f.Object, new Vector3(2.3f, 0f, 0f));
+        SceneObject copy = f.Engine.Copy(f.Holder, new Vector3(2.3f, 0f, 0f));
         var copyLayer = copy.Get<PaintLayer>()!;
         f.Release(new Vector2(2.3f, 0f));
         Assert.Equal(painted, copyLayer.CoveredPixels);

@@ -20,12 +20,12 @@ public sealed class PaintFixture
     {
         Engine = new GameEngine(new SceneCatalogue().Add("Paint", e =>
         {
-            Object = e.CreateObject("MaskingObject");
-            Layer = Object.Attach<PaintLayer>();
+            Holder = e.CreateObject("MaskingObject");
+            Layer = Holder.Attach<PaintLayer>();
             Layer.Size = new Vector2(Units, Units);
             Layer.Resize(Pixels, Pixels);
             Layer.StartFilled = startFilled;
-            Painter = Object.Attach<MaskPainter>();
+            Painter = Holder.Attach<MaskPainter>();
             Painter.BrushRadius = 4f;
         }));
         Engine.Log.AddSink(Log);
@@ -35,7 +35,7 @@ public sealed class PaintFixture
 
     public GameEngine Engine { get; }
 
-    public SceneObject Object { get; private set; } = null!;
+    public SceneObject Holder { get; private set; } = null!;
 
     public PaintLayer Layer { get; private set; } = null!;
 

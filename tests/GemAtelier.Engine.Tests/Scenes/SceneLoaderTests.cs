@@ -149,7 +149,7 @@ public class SceneLoaderTests
         engine.Step();
 
         Assert.Equal(
-            ["InA:frame", "InA:disabled", "InA:destroyed", "loaded:B:Single", "InB:created", "InB:enabled"],
+            ["InA:frame", "InA:disabled", "InA:destroyed", "loaded:B:Replace", "InB:created", "InB:enabled"],
             log);
     }
 
