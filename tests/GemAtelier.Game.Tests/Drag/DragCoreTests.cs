@@ -25,7 +25,8 @@ public class DragCoreTests
             box.Attach<T>();
             e.CreateObject(DragCore.PickUpSound).Attach<AudioSource>().Clip = "pop";
             e.CreateObject(DragCore.DropSound).Attach<AudioSource>().Clip = "pop";
-        }));
+        }
+        ));
         engine.Started("S");
         return (engine, box);
     }
@@ -145,7 +146,8 @@ public class DragCoreTests
             box.Attach<BoxCollider2D>();
             e.CreateObject(DragCore.PickUpSound).Attach<AudioSource>();
             e.CreateObject(DragCore.DropSound).Attach<AudioSource>();
-        }));
+        }
+        ));
         engine.Started("S");
         engine.Frames(5);
         box.Transform.Position = new Vector3(1f, 2f, 0f);
