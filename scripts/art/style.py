@@ -23,6 +23,9 @@ RASPBERRY, SKY, LEAF, DISABLED = "#FF5C8A", "#5CC8FF", "#5CD66E", "#C9C1D6"
 
 SKIN = ["#FFE0C7", "#F5C9A0", "#D9A074", "#B07A52", "#8A5A3B", "#5E3B26"]
 
+# The letterbox bars around the view: a dark, plum-tinted shade.
+BARS = "#2B1A2A"
+
 LINE = 4      # main outline
 DETAIL = 2    # inner detail lines
 
@@ -157,6 +160,16 @@ def highlight(cx, cy, rx, ry, opacity=0.7, rotate=-25):
 
 def shadow(cx, cy, rx, ry, opacity=0.18):
     return f'<ellipse cx="{f(cx)}" cy="{f(cy)}" rx="{f(rx)}" ry="{f(ry)}" fill="{PLUM}" fill-opacity="{f(opacity)}"/>'
+
+
+def sparkles(svg, rng, count, area, colours=(WHITE,), size=(8, 18), opacity=(0.6, 0.95)):
+    """Scatters glints over an area (x0, y0, x1, y1); rng keeps a picture the same on every run."""
+    x0, y0, x1, y1 = area
+    for _ in range(count):
+        x, y = rng.uniform(x0, x1), rng.uniform(y0, y1)
+        r = rng.uniform(*size)
+        c = rng.choice(colours)
+        svg.add(glint(x, y, r, rng.uniform(*opacity)).replace(f'fill="{WHITE}"', f'fill="{c}"'))
 
 
 def star_points(cx, cy, r_out, r_in, n=5, rot=-90):

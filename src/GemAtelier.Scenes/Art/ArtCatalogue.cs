@@ -1,110 +1,101 @@
 namespace GemAtelier.Scenes.Art;
 
 /// <summary>
-/// Every picture of the first scenes: the art key (assets/art/&lt;key&gt;.svg) and the file's pixel size,
-/// at 100 px per world unit (UI pictures at 10/9 px per canvas unit, so outlines match the world's).
+/// The pictures of the first scenes, by what they are for. Keys and sizes come from <see cref="ArtSheet"/>,
+/// which the art script writes; a scene group of its own may keep its own catalogue class beside this one.
 /// </summary>
 public static class ArtCatalogue
 {
-    public static Sprite Dim { get; } = new("ui/dim", 60, 90);
+    public static Sprite Dim { get; } = ArtSheet.UiDim;
 
-    public static Sprite BackButton { get; } = Button("ui/back_button");
+    public static Sprite BackButton { get; } = ArtSheet.UiBackButton;
 
-    public static Sprite MenuBackground { get; } = Backdrop("menu/background");
+    public static Sprite MenuBackground { get; } = ArtSheet.MenuBackground;
 
-    public static Sprite Title { get; } = new("menu/title", 560, 240);
+    public static Sprite Title { get; } = ArtSheet.MenuTitle;
 
-    public static Sprite PlayButton { get; } = new("menu/play_button", 267, 267);
+    public static Sprite PlayButton { get; } = ArtSheet.MenuPlayButton;
 
-    public static Sprite PrivacyButton { get; } = Button("menu/privacy_button");
+    public static Sprite PrivacyButton { get; } = ArtSheet.MenuPrivacyButton;
 
-    public static Sprite RateButton { get; } = Button("menu/rate_button");
+    public static Sprite RateButton { get; } = ArtSheet.MenuRateButton;
 
-    public static Sprite OkButton { get; } = Button("menu/ok_button");
+    public static Sprite OkButton { get; } = ArtSheet.MenuOkButton;
 
-    public static Sprite AcceptButton { get; } = Button("menu/accept_button");
+    public static Sprite AcceptButton { get; } = ArtSheet.MenuAcceptButton;
 
-    public static Sprite CloseButton { get; } = Button("menu/close_button");
+    public static Sprite CloseButton { get; } = ArtSheet.MenuCloseButton;
 
-    public static Sprite ConsentButton { get; } = Button("menu/consent_button");
+    public static Sprite ConsentButton { get; } = ArtSheet.MenuConsentButton;
 
-    public static Sprite YesButton { get; } = Button("menu/yes_button");
+    public static Sprite YesButton { get; } = ArtSheet.MenuYesButton;
 
-    public static Sprite NoButton { get; } = Button("menu/no_button");
+    public static Sprite NoButton { get; } = ArtSheet.MenuNoButton;
 
-    public static Sprite PrivacyPanel { get; } = new("menu/privacy_panel", 578, 760);
+    public static Sprite PrivacyPanel { get; } = ArtSheet.MenuPrivacyPanel;
 
-    public static Sprite ConsentPanel { get; } = new("menu/consent_panel", 578, 760);
+    public static Sprite ConsentPanel { get; } = ArtSheet.MenuConsentPanel;
 
-    public static Sprite ExitPanel { get; } = new("menu/exit_panel", 511, 440);
+    public static Sprite ExitPanel { get; } = ArtSheet.MenuExitPanel;
 
-    public static Sprite GatePanel { get; } = new("menu/gate_panel", 556, 760);
+    public static Sprite GatePanel { get; } = ArtSheet.MenuGatePanel;
 
     public static IReadOnlyList<Sprite> Digits { get; } =
-        [.. Enumerable.Range(0, 10).Select(d => Button("menu/digit" + d.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
+        [.. Enumerable.Range(0, 10).Select(d => ArtSheet.Get("menu/digit" + d.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
 
-    public static Sprite LoadingBackground { get; } = Backdrop("loading/background");
+    public static Sprite LoadingBackground { get; } = ArtSheet.LoadingBackground;
 
-    public static Sprite Cushion { get; } = new("loading/cushion", 320, 150);
+    public static Sprite Cushion { get; } = ArtSheet.LoadingCushion;
 
-    public static Sprite LoadingGem { get; } = new("loading/gem", 240, 220);
+    public static Sprite LoadingGem { get; } = ArtSheet.LoadingGem;
 
-    public static Sprite LoadingNecklace { get; } = new("loading/necklace", 300, 200);
+    public static Sprite LoadingNecklace { get; } = ArtSheet.LoadingNecklace;
 
-    public static Sprite LoadingBar { get; } = new("loading/bar", 380, 110);
+    public static Sprite LoadingBar { get; } = ArtSheet.LoadingBar;
 
     public static IReadOnlyList<Sprite> LoadingDots { get; } =
-        [new("loading/dot_ruby", 64, 64), new("loading/dot_topaz", 64, 64), new("loading/dot_sapphire", 64, 64)];
+        [ArtSheet.LoadingDotRuby, ArtSheet.LoadingDotTopaz, ArtSheet.LoadingDotSapphire];
 
-    public static Sprite CharactersBackground { get; } = Backdrop("characters/background");
+    public static Sprite CharactersBackground { get; } = ArtSheet.CharactersBackground;
 
     /// <summary>The customers, in character order; 4.5 world units tall.</summary>
     public static IReadOnlyList<Sprite> Customers { get; } =
-        [.. Enumerable.Range(0, 6).Select(i => new Sprite("characters/customer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 300, 450))];
+        [.. Enumerable.Range(0, 6).Select(i => ArtSheet.Get("characters/customer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
 
     public static IReadOnlyList<Sprite> Cards { get; } =
-        [new("characters/card0", 222, 344), new("characters/card1", 222, 344), new("characters/card2", 222, 344)];
+        [ArtSheet.CharactersCard0, ArtSheet.CharactersCard1, ArtSheet.CharactersCard2];
 
-    public static Sprite JewelleryBackground { get; } = Backdrop("jewellery/background");
+    public static Sprite JewelleryBackground { get; } = ArtSheet.JewelleryBackground;
 
-    public static Sprite EarringsPage { get; } = Page("jewellery/page_earrings");
+    public static Sprite EarringsPage { get; } = ArtSheet.JewelleryPageEarrings;
 
-    public static Sprite NecklacePage { get; } = Page("jewellery/page_necklace");
+    public static Sprite NecklacePage { get; } = ArtSheet.JewelleryPageNecklace;
 
-    public static Sprite TiaraPage { get; } = Page("jewellery/page_tiara");
+    public static Sprite TiaraPage { get; } = ArtSheet.JewelleryPageTiara;
 
-    public static Sprite NextArrow { get; } = Button("jewellery/arrow_next");
+    public static Sprite NextArrow { get; } = ArtSheet.JewelleryArrowNext;
 
-    public static Sprite PreviousArrow { get; } = Button("jewellery/arrow_prev");
+    public static Sprite PreviousArrow { get; } = ArtSheet.JewelleryArrowPrev;
 
-    public static Sprite DemoBackground { get; } = Backdrop("demo/background");
+    public static Sprite DemoBackground { get; } = ArtSheet.DemoBackground;
 
-    public static Sprite DemoHeader { get; } = new("demo/header", 520, 150);
+    public static Sprite DemoHeader { get; } = ArtSheet.DemoHeader;
 
-    public static Sprite DemoInitialize { get; } = Pill("demo/btn_initialize");
+    public static Sprite DemoInitialize { get; } = ArtSheet.DemoBtnInitialize;
 
-    public static Sprite DemoInterstitial { get; } = Pill("demo/btn_interstitial");
+    public static Sprite DemoInterstitial { get; } = ArtSheet.DemoBtnInterstitial;
 
-    public static Sprite DemoShowBanner { get; } = Pill("demo/btn_show_banner");
+    public static Sprite DemoShowBanner { get; } = ArtSheet.DemoBtnShowBanner;
 
-    public static Sprite DemoHideBanner { get; } = Pill("demo/btn_hide_banner");
+    public static Sprite DemoHideBanner { get; } = ArtSheet.DemoBtnHideBanner;
 
-    public static Sprite DemoRewarded { get; } = Pill("demo/btn_rewarded");
+    public static Sprite DemoRewarded { get; } = ArtSheet.DemoBtnRewarded;
 
-    public static Sprite DemoReload { get; } = Pill("demo/btn_reload");
+    public static Sprite DemoReload { get; } = ArtSheet.DemoBtnReload;
 
     public static IReadOnlyList<Sprite> ParticleArt { get; } =
-        [new("fx/sparkle", 64, 64), new("fx/star", 64, 64), new("fx/dot", 32, 32), new("fx/confetti", 40, 24)];
+        [ArtSheet.FxSparkle, ArtSheet.FxStar, ArtSheet.FxDot, ArtSheet.FxConfetti];
 
-    /// <summary>The picture of a particle look, by its art key; a square of the key for art not listed.</summary>
-    public static Sprite Particle(string key) => ParticleArt.FirstOrDefault(s => s.Key == key) ?? new Sprite(key, 64, 64);
-
-    /// <summary>A full-view backdrop: 6.67 × 10 world units.</summary>
-    private static Sprite Backdrop(string key) => new(key, 667, 1000);
-
-    private static Sprite Button(string key) => new(key, 122, 122);
-
-    private static Sprite Page(string key) => new(key, 444, 422);
-
-    private static Sprite Pill(string key) => new(key, 467, 122);
+    /// <summary>The picture of a particle look, by its art key; a square of the key for art not drawn.</summary>
+    public static Sprite Particle(string key) => ArtSheet.ByKey.TryGetValue(key, out Sprite? s) ? s : new Sprite(key, 64, 64);
 }

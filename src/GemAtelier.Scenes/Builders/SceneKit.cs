@@ -17,7 +17,7 @@ public static class SceneKit
     /// <summary>The smallest thing a child is asked to touch, in canvas units.</summary>
     public const float MinTouch = 90f;
 
-    public static readonly Color Plum = Color.FromHex("#4A2545");
+    public static readonly Color Plum = Palette.Plum;
 
     /// <summary>Top left, clear of the banner strip that test ads lay over the top of the view.</summary>
     public static readonly Vector2 BackButtonPosition = new(-235f, 320f);

@@ -1,15 +1,10 @@
+using GemAtelier.Scenes.Art;
+
 namespace GemAtelier.Scenes.Effects;
 
 /// <summary>The game's particle looks, in world units and seconds.</summary>
 public static class ParticlePresets
 {
-    private static readonly Color s_gold = Color.FromHex("#FFCB45");
-    private static readonly Color s_rose = Color.FromHex("#FF9ED2");
-    private static readonly Color s_aqua = Color.FromHex("#3FD7F2");
-    private static readonly Color s_lilac = Color.FromHex("#E9DDFF");
-    private static readonly Color s_leaf = Color.FromHex("#5CD66E");
-    private static readonly Color s_ruby = Color.FromHex("#FF4D7A");
-
     /// <summary>The magic burst on a chosen customer or jewellery kind ("HitP2").</summary>
     public static ParticlePreset SparkleBurst { get; } = new()
     {
@@ -23,7 +18,7 @@ public static class ParticlePresets
         StartSize = 0.6f,
         EndSize = 0.05f,
         Radius = 0.3f,
-        Colors = [Color.White, s_gold, s_rose, s_aqua],
+        Colors = [Color.White, Palette.GoldLight, Palette.Rose, Palette.Aqua],
         SpinMax = 240f,
     };
 
@@ -41,7 +36,7 @@ public static class ParticlePresets
         Gravity = 3f,
         StartSize = 0.55f,
         EndSize = 0.2f,
-        Colors = [s_gold, Color.White, s_rose],
+        Colors = [Palette.GoldLight, Color.White, Palette.Rose],
         SpinMax = 180f,
     };
 
@@ -62,7 +57,7 @@ public static class ParticlePresets
         StartSize = 0.25f,
         EndSize = 0.2f,
         Radius = 3.3f,
-        Colors = [s_ruby, s_gold, s_aqua, s_leaf, s_lilac, s_rose],
+        Colors = [Palette.Ruby, Palette.GoldLight, Palette.Aqua, Palette.Leaf, Palette.Lilac, Palette.Rose],
         SpinMax = 360f,
     };
 
@@ -81,7 +76,7 @@ public static class ParticlePresets
         StartSize = 0.35f,
         EndSize = 0f,
         Radius = 1.6f,
-        Colors = [Color.White, s_gold, s_lilac],
+        Colors = [Color.White, Palette.GoldLight, Palette.Lilac],
         SpinMax = 60f,
     };
 
