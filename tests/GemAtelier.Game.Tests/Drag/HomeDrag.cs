@@ -6,9 +6,9 @@ using GemAtelier.Game.Drag;
 namespace GemAtelier.Game.Tests.Drag;
 
 /// <summary>A scene drag component built on the shared core the way the scenes' own ones are.</summary>
-public sealed class HomeDrag : Component, IPointerTarget
+internal sealed class HomeDrag : Component, IPointerTarget
 {
-    public Vector3 screenPoint;
+    public Vector3 screenPoint = Vector3.Zero;
     public Vector3 offset;
 
     public event Action? ActionDownEvent;
