@@ -67,7 +67,7 @@ internal static class App
         int seed = o.Seed ?? (o.MonkeyEvents is not null ? Random.Shared.Next() : DefaultSeed);
         using FileLogSink? file = logFile is null ? null : new FileLogSink(logFile, complaints: error);
 
-        return o.Headless ? RunHeadless(o, seed, script, output, error, file) : RunWindow(o, seed, script, output, error, file);
+        return o.Headless || o.Tree ? RunHeadless(o, seed, script, output, error, file) : RunWindow(o, seed, script, output, error, file);
     }
 
     private static int RunHeadless(CommandLineOptions o, int seed, List<ScriptCommand>? script, TextWriter output, TextWriter error, ILogSink? file)
@@ -76,14 +76,23 @@ internal static class App
         GameEngine engine = session.Engine;
         engine.Audio = new RecordingAudioBackend(name => session.Sounds.Find(name)?.Seconds ?? 1f);
         engine.Trace.Keep = script is not null;
-        SessionFactory.AttachOutput(engine, o, output, error, file, consoleLog: script is null && o.MonkeyEvents is null);
+        SessionFactory.AttachOutput(engine, o, output, error, file, consoleLog: script is null && o.MonkeyEvents is null && !o.Tree);
+        if (o.Tree && !o.Trace)
+            engine.Log.AddSink(new ConsoleLogSink(TextWriter.Null, error)); // warnings and errors only, apart from the tree
         var driver = new GameDriver(engine);
         AdPump.Attach(driver, session.Ads);
         try
         {
             SessionFactory.Start(engine, o.Scene);
             if (script is not null)
-                return ScriptRunner.Run(script, new HeadlessScriptHost(driver), error);
+                return ScriptRunner.Run(script, new HeadlessScriptHost(driver), error, output);
+            if (o.Tree)
+            {
+                driver.Step(o.Frames ?? 1);
+                output.Write(driver.Tree());
+                return 0;
+            }
+
             if (o.MonkeyEvents is int events)
                 return new MonkeyRunner(driver, seed, output, error).Run(events);
             for (long frame = 0; o.Frames is null || frame < o.Frames; frame++)
@@ -126,7 +135,7 @@ internal static class App
 
         Func<IScriptHost, int>? work = null;
         if (script is not null)
-            work = h => ScriptRunner.Run(script, h, error);
+            work = h => ScriptRunner.Run(script, h, error, output);
         else if (o.MonkeyEvents is int events)
             work = h => new MonkeyRunner(h.Driver, seed, output, error).Run(events);
 

@@ -29,6 +29,9 @@ public sealed record CommandLineOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Prints the start scene's objects (after <see cref="Frames"/>, else one frame) and exits; no window.</summary>
+    public bool Tree { get; init; }
+
     /// <summary>Window only: no vertical sync and no frame cap, one engine frame per drawn frame.</summary>
     public bool Uncapped { get; init; }
 }

@@ -25,6 +25,8 @@ internal static class CommandLineParser
           --frames N              quit after N frames
           --screenshot PATH       with --frames: save the last frame as a PNG, then quit
           --uncapped              window only: no vsync or frame cap (for measuring frame rate)
+          --tree                  print the objects of the start scene (see --scene) after one frame
+                                  (or --frames N) and exit; needs no window
 
         Keys: F11 or Alt+Enter toggles full screen, M mutes, F12 saves a screenshot, Escape is the
         back key.
@@ -89,6 +91,10 @@ internal static class CommandLineParser
                     NoValue();
                     o = o with { Uncapped = true };
                     break;
+                case "--tree":
+                    NoValue();
+                    o = o with { Tree = true };
+                    break;
                 case "--script":
                     o = o with { ScriptPath = NonEmpty(arg, Value("a file")) };
                     break;
@@ -125,6 +131,8 @@ internal static class CommandLineParser
             return o;
         if (o.ScriptPath is not null && o.MonkeyEvents is not null)
             throw new CommandLineException("--script and --monkey cannot be combined");
+        if (o.Tree && (o.ScriptPath is not null || o.MonkeyEvents is not null || o.ScreenshotPath is not null || o.Uncapped))
+            throw new CommandLineException("--tree prints the scene and exits; it cannot be combined with --script, --monkey, --screenshot or --uncapped");
         if (o.Frames is not null && (o.ScriptPath is not null || o.MonkeyEvents is not null))
             throw new CommandLineException("--frames cannot be combined with --script or --monkey");
         if (o.ScreenshotPath is not null && o.Frames is null)

@@ -21,4 +21,8 @@ public enum ScriptCommandKind
     ExpectSound,
     ExpectText,
     Screenshot,
+    MoveToObject,
+    MoveVia,
+    DragTo,
+    Tree,
 }

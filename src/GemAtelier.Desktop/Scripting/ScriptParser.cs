@@ -60,19 +60,15 @@ internal static class ScriptParser
                     return new ScriptCommand(line, ScriptCommandKind.Press) { Name = t[1].Value };
                 return new ScriptCommand(line, ScriptCommandKind.PressAt) { Point = Point(t[1], t[2]) };
             case "move":
-                Arity(t, 3, 3, "move X Y");
-                return new ScriptCommand(line, ScriptCommandKind.Move) { Point = Point(t[1], t[2]) };
+                return Move(line, t);
             case "release":
                 Arity(t, 1, 1, "release");
                 return new ScriptCommand(line, ScriptCommandKind.Release);
             case "drag":
-                Arity(t, 4, 5, "drag NAME X Y [SECONDS]");
-                return new ScriptCommand(line, ScriptCommandKind.Drag)
-                {
-                    Name = t[1].Value,
-                    Point = Point(t[2], t[3]),
-                    Seconds = t.Count == 5 ? Seconds(t[4], allowZero: false) : DefaultDragSeconds,
-                };
+                return Drag(line, t);
+            case "tree":
+                Arity(t, 1, 1, "tree");
+                return new ScriptCommand(line, ScriptCommandKind.Tree);
             case "back":
                 Arity(t, 1, 2, "back, back down or back up");
                 if (t.Count == 1)
@@ -161,6 +157,66 @@ internal static class ScriptParser
         return tokens;
     }
 
+    /// <summary>
+    /// <c>move X Y [SECONDS]</c> when the first argument is a bare number, <c>move TARGET via PART [SECONDS]</c>,
+    /// else <c>move NAME [SECONDS]</c> (a name that reads as a number goes in quotes). No time is at once.
+    /// </summary>
+    private static ScriptCommand Move(int line, List<ScriptToken> t)
+    {
+        if (t.Count < 2)
+            throw new FormatException("too few arguments; the form is: move NAME [SECONDS], move X Y [SECONDS] or move TARGET via PART [SECONDS]");
+        if (IsNumber(t[1]))
+        {
+            Arity(t, 3, 4, "move X Y [SECONDS]");
+            return new ScriptCommand(line, ScriptCommandKind.Move)
+            {
+                Point = Point(t[1], t[2]),
+                Seconds = t.Count == 4 ? Seconds(t[3], allowZero: true) : 0f,
+            };
+        }
+
+        if (t.Count >= 3 && Keyword(t[2]) == "via")
+        {
+            Arity(t, 4, 5, "move TARGET via PART [SECONDS]");
+            return new ScriptCommand(line, ScriptCommandKind.MoveVia)
+            {
+                Name = t[1].Value,
+                Target = t[3].Value,
+                Seconds = t.Count == 5 ? Seconds(t[4], allowZero: true) : 0f,
+            };
+        }
+
+        Arity(t, 2, 3, "move NAME [SECONDS]");
+        return new ScriptCommand(line, ScriptCommandKind.MoveToObject)
+        {
+            Name = t[1].Value,
+            Seconds = t.Count == 3 ? Seconds(t[2], allowZero: true) : 0f,
+        };
+    }
+
+    /// <summary><c>drag NAME X Y [SECONDS]</c> when the second argument is a bare number, else <c>drag NAME TARGET [SECONDS]</c>.</summary>
+    private static ScriptCommand Drag(int line, List<ScriptToken> t)
+    {
+        if (t.Count >= 3 && IsNumber(t[2]))
+        {
+            Arity(t, 4, 5, "drag NAME X Y [SECONDS]");
+            return new ScriptCommand(line, ScriptCommandKind.Drag)
+            {
+                Name = t[1].Value,
+                Point = Point(t[2], t[3]),
+                Seconds = t.Count == 5 ? Seconds(t[4], allowZero: false) : DefaultDragSeconds,
+            };
+        }
+
+        Arity(t, 3, 4, "drag NAME TARGET [SECONDS] or drag NAME X Y [SECONDS]");
+        return new ScriptCommand(line, ScriptCommandKind.DragTo)
+        {
+            Name = t[1].Value,
+            Target = t[2].Value,
+            Seconds = t.Count == 4 ? Seconds(t[3], allowZero: false) : DefaultDragSeconds,
+        };
+    }
+
     private static ScriptCommand Until(int line, List<ScriptToken> t)
     {
         Arity(t, 3, 4, "until scene NAME [TIMEOUT] or until active NAME [TIMEOUT]");
@@ -231,6 +287,9 @@ internal static class ScriptParser
     private static string Keyword(ScriptToken t) => t.Quoted ? "\"" + t.Value : t.Value.ToLowerInvariant();
 
     private static Vector2 Point(ScriptToken x, ScriptToken y) => new(Number(x, "X"), Number(y, "Y"));
+
+    private static bool IsNumber(ScriptToken t) =>
+        !t.Quoted && float.TryParse(t.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
 
     private static float Number(ScriptToken t, string what)
     {

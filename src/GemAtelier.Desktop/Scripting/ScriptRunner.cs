@@ -16,7 +16,8 @@ internal static class ScriptRunner
     public const int Malformed = 2;
 
     /// <summary>Parses the whole script, then runs it.</summary>
-    public static int Run(string script, IScriptHost host, TextWriter error, bool canScreenshot)
+    /// <param name="output">Where <c>tree</c> prints; none when null.</param>
+    public static int Run(string script, IScriptHost host, TextWriter error, bool canScreenshot, TextWriter? output = null)
     {
         var (commands, errors) = ScriptParser.Parse(script, canScreenshot);
         if (errors.Count > 0)
@@ -26,16 +27,16 @@ internal static class ScriptRunner
             return Malformed;
         }
 
-        return Run(commands, host, error);
+        return Run(commands, host, error, output);
     }
 
-    public static int Run(IReadOnlyList<ScriptCommand> commands, IScriptHost host, TextWriter error)
+    public static int Run(IReadOnlyList<ScriptCommand> commands, IScriptHost host, TextWriter error, TextWriter? output = null)
     {
         foreach (ScriptCommand c in commands)
         {
             try
             {
-                Execute(c, host);
+                Execute(c, host, output ?? TextWriter.Null);
             }
             catch (ScriptFailure f)
             {
@@ -58,7 +59,7 @@ internal static class ScriptRunner
         return Passed;
     }
 
-    private static void Execute(ScriptCommand c, IScriptHost host)
+    private static void Execute(ScriptCommand c, IScriptHost host, TextWriter output)
     {
         GameDriver d = host.Driver;
         switch (c.Kind)
@@ -76,7 +77,20 @@ internal static class ScriptRunner
                 d.PressAt(c.Point);
                 break;
             case ScriptCommandKind.Move:
-                d.MoveTo(c.Point);
+                d.Glide(c.Point, c.Seconds);
+                break;
+            case ScriptCommandKind.MoveToObject:
+                d.GlideTo(c.Name, c.Seconds);
+                break;
+            case ScriptCommandKind.MoveVia:
+                d.GlideVia(c.Name, c.Target, c.Seconds);
+                break;
+            case ScriptCommandKind.DragTo:
+                d.Drag(c.Name, c.Target, c.Seconds);
+                break;
+            case ScriptCommandKind.Tree:
+                output.Write(d.Tree());
+                output.Flush();
                 break;
             case ScriptCommandKind.Release:
                 d.Release();

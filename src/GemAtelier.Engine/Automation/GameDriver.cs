@@ -1,7 +1,10 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Input;
 using GemAtelier.Engine.Physics;
+using GemAtelier.Engine.Rendering;
 using GemAtelier.Engine.Ui;
 
 namespace GemAtelier.Engine.Automation;
@@ -107,6 +110,66 @@ public sealed class GameDriver
         Release();
     }
 
+    /// <summary>
+    /// Glides the pointer (held or not) in a straight line to <paramref name="to"/>, one step a frame over
+    /// the seconds; no time (or less than a frame) is one step.
+    /// </summary>
+    public void Glide(Vector2 to, float seconds = 0f)
+    {
+        Vector2 from = _pointerWorld;
+        int frames = Math.Max(1, FramesFor(seconds));
+        for (int i = 1; i <= frames; i++)
+            MoveTo(Vector2.Lerp(from, to, i / (float)frames));
+    }
+
+    /// <summary>Glides the pointer to the centre of the named active object or button.</summary>
+    public void GlideTo(string name, float seconds = 0f) => Glide(RequireCenter(name), seconds);
+
+    /// <summary>
+    /// Glides the held pointer so that the named part of what it holds comes to the target's centre. The
+    /// part is looked for under the object the pointer went down on (active or not), else among all active
+    /// objects; its offset from the pointer is taken once, as a held object keeps its grab point.
+    /// </summary>
+    public void GlideVia(string target, string part, float seconds = 0f)
+    {
+        if (!_held)
+            throw new AutomationException($"nothing is held to bring '{part}' to '{target}'; press first");
+        Vector2 to = RequireCenter(target);
+        SceneObject? held = Engine.PointerRouter.Captured?.SceneObject;
+        SceneObject piece = (held is null ? null : FindInSubtree(held, part)) ?? Engine.Find(part)
+            ?? throw new AutomationException($"no part named '{part}' on the held object, and no active object of that name");
+        Vector2 offset = CenterOf(piece) - _pointerWorld;
+        Glide(to - offset, seconds);
+    }
+
+    /// <summary>Presses on the named object, glides to the target object's centre over the seconds, releases.</summary>
+    public void Drag(string name, string target, float seconds = 0.5f)
+    {
+        Press(name);
+        Glide(RequireCenter(target), seconds);
+        Release();
+    }
+
+    /// <summary>
+    /// The active scene's objects, then the kept ones, one a line and indented by depth: name, whether it
+    /// is on, world position, sorting order (where it draws) and components.
+    /// </summary>
+    public string Tree()
+    {
+        var sb = new StringBuilder();
+        sb.Append("scene \"").Append(ActiveScene).Append("\"\n");
+        foreach (SceneObject root in Engine.Scenes.Active.Roots)
+            AppendTree(sb, root, 1);
+        if (Engine.Scenes.Kept.Roots.Count > 0)
+        {
+            sb.Append("kept across loads\n");
+            foreach (SceneObject root in Engine.Scenes.Kept.Roots)
+                AppendTree(sb, root, 1);
+        }
+
+        return sb.ToString();
+    }
+
     public void BackDown()
     {
         _back = true;
@@ -133,8 +196,13 @@ public sealed class GameDriver
     public Vector2? CenterOf(string name)
     {
         SceneObject? obj = Engine.Find(name);
-        if (obj is null)
-            return null;
+        return obj is null ? null : CenterOf(obj);
+    }
+
+    /// <summary>Where a press on the object lands (see <see cref="CenterOf(string)"/>).</summary>
+    public Vector2 CenterOf(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
         if (obj.Get<UiGraphic>() is { } graphic)
         {
             Engine.Render.Collect(); // lays canvases over the camera's current view, as a press would
@@ -154,6 +222,46 @@ public sealed class GameDriver
 
     private Vector2 RequireCenter(string name) =>
         CenterOf(name) ?? throw new AutomationException($"no active object named '{name}'");
+
+    private static SceneObject? FindInSubtree(SceneObject root, string name)
+    {
+        foreach (Transform child in root.Transform.Children)
+        {
+            SceneObject o = child.SceneObject;
+            if (o.Name == name && !o.IsDestroyed)
+                return o;
+            if (FindInSubtree(o, name) is { } deeper)
+                return deeper;
+        }
+
+        return null;
+    }
+
+    private static void AppendTree(StringBuilder sb, SceneObject obj, int depth)
+    {
+        if (obj.IsDestroyed)
+            return;
+        sb.Append(' ', depth * 2).Append(obj.Name.Length == 0 ? "(unnamed)" : obj.Name);
+        sb.Append(obj.ActiveInTree ? "  active" : obj.SelfActive ? "  inactive (parent off)" : "  inactive");
+        Vector3 p = obj.Transform.Position;
+        sb.Append(CultureInfo.InvariantCulture, $"  ({p.X:0.###}, {p.Y:0.###}, {p.Z:0.###})");
+        int? order = obj.Get<Renderer>()?.SortingOrder ?? obj.Get<UiCanvas>()?.SortingOrder;
+        sb.Append(order is int o ? string.Create(CultureInfo.InvariantCulture, $"  order {o}") : "  order -");
+        sb.Append("  [");
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            Component c = obj.Components[i];
+            if (i > 0)
+                sb.Append(", ");
+            sb.Append(c.GetType().Name);
+            if (!c.Enabled)
+                sb.Append(" (off)");
+        }
+
+        sb.Append("]\n");
+        foreach (Transform child in obj.Transform.Children)
+            AppendTree(sb, child.SceneObject, depth + 1);
+    }
 
     private int FramesFor(float seconds) =>
         seconds <= 0f ? 0 : (int)MathF.Round(seconds / Engine.Clock.FrameSeconds);

@@ -84,4 +84,20 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, exit);
         Assert.Contains("There is no scene named 'Nowhere'", File.ReadAllText(log), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Tree_prints_the_started_scene_s_objects_by_depth_and_exits()
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        int exit = App.Run(["--tree", "--scene", "MainMenu"], output, error, logFile: null);
+
+        Assert.True(exit == 0, error.ToString());
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("scene \"MainMenu\"", lines[0]);
+        Assert.Contains(lines, l => l.StartsWith("  Canvas  active  (0, 0, 0)  order 0  [UiCanvas", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("    PlayBtn  active  ", StringComparison.Ordinal) && l.Contains("UiButton", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("    PrivacyImage  inactive  ", StringComparison.Ordinal));
+    }
 }

@@ -23,6 +23,7 @@ public class CommandLineParserTests
         { ["--scene", "Cash Counter", "--settings", "/tmp/s.json", "--offline", "--ads", "nofill"], new CommandLineOptions { Scene = "Cash Counter", SettingsPath = "/tmp/s.json", Offline = true, Ads = "nofill" } },
         { ["--frames", "60", "--screenshot", "out.png", "--uncapped"], new CommandLineOptions { Frames = 60, ScreenshotPath = "out.png", Uncapped = true } },
         { ["--ads", "off", "--headless", "--frames", "1"], new CommandLineOptions { Ads = "off", Headless = true, Frames = 1 } },
+        { ["--tree", "--scene", "Cash Counter", "--frames", "30"], new CommandLineOptions { Tree = true, Scene = "Cash Counter", Frames = 30 } },
     };
 
     [Theory]
@@ -49,6 +50,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
     [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "needs the window")]
     [InlineData(new[] { "--headless", "--uncapped" }, "--uncapped is for the window")]
+    [InlineData(new[] { "--tree", "--script", "a.gem" }, "--tree prints the scene and exits")]
+    [InlineData(new[] { "--tree", "--monkey", "5" }, "--tree prints the scene and exits")]
     public void Bad_arguments_say_what_is_wrong(string[] args, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

@@ -5,6 +5,33 @@ namespace GemAtelier.Desktop.Tests.Scripting;
 
 public class ScriptParserTests
 {
+    public static TheoryData<string, ScriptCommandKind, string, string, float> NamedForms => new()
+    {
+        // line, kind, name, target, seconds
+        { "move Slot", ScriptCommandKind.MoveToObject, "Slot", "", 0 },
+        { "move \"Pos Circle\" 0.75", ScriptCommandKind.MoveToObject, "Pos Circle", "", 0.75f },
+        { "move \"12\"", ScriptCommandKind.MoveToObject, "12", "", 0 },
+        { "move Cut1 via Lazer", ScriptCommandKind.MoveVia, "Cut1", "Lazer", 0 },
+        { "move \"Cut 1\" VIA \"Lazer Tip\" 1.5", ScriptCommandKind.MoveVia, "Cut 1", "Lazer Tip", 1.5f },
+        { "drag Gem PosCircle1", ScriptCommandKind.DragTo, "Gem", "PosCircle1", ScriptParser.DefaultDragSeconds },
+        { "drag Gem \"Pos 2\" 2", ScriptCommandKind.DragTo, "Gem", "Pos 2", 2f },
+        { "drag Gem \"1\" 2", ScriptCommandKind.DragTo, "Gem", "1", 2f },
+        { "tree", ScriptCommandKind.Tree, "", "", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedForms))]
+    public void Moves_and_drags_by_name_parse_to_their_command(string line, ScriptCommandKind kind, string name, string target, float seconds)
+    {
+        ScriptCommand? c = ScriptParser.ParseLine(3, line);
+
+        Assert.NotNull(c);
+        Assert.Equal(kind, c.Kind);
+        Assert.Equal(name, c.Name);
+        Assert.Equal(target, c.Target);
+        Assert.Equal(seconds, c.Seconds);
+    }
+
     public static TheoryData<string, ScriptCommandKind, string, string, float, float, float> GoodLines => new()
     {
         // line, kind, name, text, x, y, seconds
@@ -16,6 +43,7 @@ public class ScriptParserTests
         { "press Card", ScriptCommandKind.Press, "Card", "", 0, 0, 0 },
         { "press 1.5 -2", ScriptCommandKind.PressAt, "", "", 1.5f, -2f, 0 },
         { "move -0.25 3e0", ScriptCommandKind.Move, "", "", -0.25f, 3f, 0 },
+        { "move 1 2 0.5", ScriptCommandKind.Move, "", "", 1f, 2f, 0.5f },
         { "release", ScriptCommandKind.Release, "", "", 0, 0, 0 },
         { "drag Box 1 2", ScriptCommandKind.Drag, "Box", "", 1, 2, ScriptParser.DefaultDragSeconds },
         { "drag \"Gem 3\" 1 2 1.25", ScriptCommandKind.Drag, "Gem 3", "", 1, 2, 1.25f },
@@ -73,9 +101,22 @@ public class ScriptParserTests
     [InlineData("press 1 two", "must be a number")]
     [InlineData("press \"1\" 2", "must be a number")]
     [InlineData("move 1", "too few arguments")]
+    [InlineData("move", "too few arguments")]
+    [InlineData("move 1 2 3 4", "too many arguments")]
+    [InlineData("move Slot soon", "must be a number")]
+    [InlineData("move Slot -1", "zero or more")]
+    [InlineData("move Slot 1 2", "too many arguments")]
+    [InlineData("move Cut1 via", "too few arguments")]
+    [InlineData("move Cut1 via Lazer 1 2", "too many arguments")]
+    [InlineData("move Cut1 via Lazer never", "must be a number")]
+    [InlineData("move Slot \"via\" Lazer", "too many arguments")]
+    [InlineData("tree now", "too many arguments")]
     [InlineData("release now", "too many arguments")]
     [InlineData("drag Box 1", "too few arguments")]
     [InlineData("drag Box 1 2 0", "more than zero")]
+    [InlineData("drag Box", "too few arguments")]
+    [InlineData("drag Box Slot 0", "more than zero")]
+    [InlineData("drag Box Slot 1 2", "too many arguments")]
     [InlineData("back left", "back takes 'down' or 'up'")]
     [InlineData("until Play", "too few arguments")]
     [InlineData("until time Play", "until takes 'scene' or 'active'")]

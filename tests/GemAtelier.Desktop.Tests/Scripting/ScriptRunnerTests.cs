@@ -24,7 +24,14 @@ public class ScriptRunnerTests
             drag Thing 1 1 0.25
             press 0 0
             move 0.5 0.5
+            move 1 1 0.2
+            move Back 0.1
             release
+            drag Thing Back 0.2
+            press Thing
+            move Back via Thing 0.1
+            release
+            tree
             back
             back down
             back up
@@ -45,6 +52,8 @@ public class ScriptRunnerTests
         { "wait 0.1\nclick Boom\nwait 1", ScriptRunner.Failed, "line 2: the game threw InvalidOperationException: kaboom" },
         { "wait 1\nwait forever\nclick Nowhere", ScriptRunner.Malformed, "line 2: seconds must be a number" },
         { "screenshot a.png", ScriptRunner.Malformed, "line 1: screenshot needs the window" },
+        { "click Go\nwait 0.1\ndrag Thing Nowhere", ScriptRunner.Failed, "line 3: no active object named 'Nowhere'" },
+        { "click Go\nwait 0.1\nmove Back via Thing", ScriptRunner.Failed, "line 3: nothing is held" },
     };
 
     [Theory]
@@ -96,5 +105,18 @@ public class ScriptRunnerTests
 
         Assert.Equal(ScriptRunner.Failed, exit);
         Assert.Equal("Start", driver.ActiveScene);
+    }
+
+    [Fact]
+    public void Tree_prints_the_scene_to_the_output()
+    {
+        var driver = new GameDriver(FixtureGame.Create());
+        var output = new StringWriter();
+
+        int exit = ScriptRunner.Run("click Go\nwait 0.1\ntree", new HeadlessScriptHost(driver), new StringWriter(), canScreenshot: false, output);
+
+        Assert.Equal(ScriptRunner.Passed, exit);
+        Assert.StartsWith("scene \"Next\"\n", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("\n  Hidden  inactive  ", output.ToString(), StringComparison.Ordinal);
     }
 }

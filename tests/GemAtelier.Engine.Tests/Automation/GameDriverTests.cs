@@ -2,6 +2,7 @@ using System.Numerics;
 using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Physics;
+using GemAtelier.Engine.Rendering;
 using GemAtelier.Engine.Tests.Support;
 using GemAtelier.Engine.Ui;
 
@@ -176,5 +177,94 @@ public class GameDriverTests
         driver.Step();
 
         Assert.Equal("Next", driver.ActiveScene);
+    }
+
+    [Fact]
+    public void Glide_moves_one_step_a_frame_in_a_straight_line_and_at_once_without_seconds()
+    {
+        (GameEngine engine, GameDriver driver) = Build();
+        PointerRecorder card = engine.Find("Card")!.Get<PointerRecorder>()!;
+        var seen = new List<Vector3>();
+        card.OnDrag = () => seen.Add(card.Transform.Position);
+
+        driver.Press("Card");
+        driver.Glide(new Vector2(1.5f, 1f), seconds: 0.5f);
+        driver.Glide(new Vector2(1.5f, -2f));
+
+        Assert.Equal(31, seen.Count);
+        for (int i = 1; i < 30; i++)
+            Assert.Equal(2f / 30f, seen[i].X - seen[i - 1].X, 4);
+        Assert.True(Vector3.Distance(new Vector3(1.5f, 1f, 0f), seen[29]) < 1e-4f, $"{seen[29]}");
+        Assert.True(Vector3.Distance(new Vector3(1.5f, -2f, 0f), seen[30]) < 1e-4f, $"{seen[30]}");
+        Assert.True(driver.PointerHeld);
+    }
+
+    [Fact]
+    public void Drag_to_a_named_target_ends_on_its_centre()
+    {
+        (GameEngine engine, GameDriver driver) = Build();
+        SceneObject card = engine.Find("Card")!;
+
+        driver.Drag("Card", "Marker", seconds: 0.25f);
+        driver.GlideTo("Play", seconds: 0.1f);
+
+        Assert.True(Vector3.Distance(new Vector3(2f, -3f, 0f), card.Transform.Position) < 1e-4f, $"{card.Transform.Position}");
+        Assert.False(driver.PointerHeld);
+        Assert.Equal(driver.CenterOf("Play")!.Value, driver.PointerWorld);
+    }
+
+    [Fact]
+    public void Glide_via_a_part_brings_that_part_of_the_held_object_to_the_target()
+    {
+        (GameEngine engine, GameDriver driver) = Build();
+        SceneObject card = engine.Find("Card")!;
+        SceneObject tip = card.AddChild("Tip", new Vector3(1f, 0.5f, 0f));
+        engine.CreateObject("Tip").Transform.Position = new Vector3(-3f, -3f, 0f); // a namesake elsewhere is not the part
+
+        driver.Press("Card");
+        driver.Step(); // the card snaps under the pointer on its first drag frame
+        driver.GlideVia("Marker", "Tip", seconds: 0.2f);
+
+        Vector3 p = tip.Transform.Position;
+        Assert.Equal(2f, p.X, 4);
+        Assert.Equal(-3f, p.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(false, "Tip", "nothing is held to bring 'Tip' to 'Marker'; press first")]
+    [InlineData(true, "Nobody", "no part named 'Nobody' on the held object, and no active object of that name")]
+    public void Glide_via_fails_clearly_without_a_hold_or_a_part(bool press, string part, string message)
+    {
+        (_, GameDriver driver) = Build();
+        if (press)
+            driver.Press("Card");
+
+        AutomationException e = Assert.Throws<AutomationException>(() => driver.GlideVia("Marker", part));
+
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void Tree_lists_objects_by_depth_with_state_position_order_and_components()
+    {
+        (GameEngine engine, GameDriver driver) = Build();
+        engine.Find("Card")!.AddChild("Shadow", new Vector3(0.5f, 0f, 0f)).Attach<SpriteRenderer>().SortingOrder = 3;
+        SceneObject kept = engine.CreateObject("Music");
+        engine.KeepAcrossLoads(kept);
+
+        string[] lines = driver.Tree().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Equal(
+        [
+            $"scene \"{TestGame.SceneName}\"",
+            "  Canvas  active  (0, 0, 0)  order 0  [UiCanvas]",
+            "    Play  active  (1.667, -3.333, 0)  order -  [UiImage, UiButton]",
+            "  Card  active  (-1, 1, 0)  order -  [BoxCollider2D, PointerRecorder]",
+            "    Shadow  active  (-0.5, 1, 0)  order 3  [SpriteRenderer]",
+            "  Marker  active  (2, -3, 5)  order -  []",
+            "  Hidden  inactive  (0, 0, 0)  order -  []",
+            "kept across loads",
+            "  Music  active  (0, 0, 0)  order -  []",
+        ], lines);
     }
 }
