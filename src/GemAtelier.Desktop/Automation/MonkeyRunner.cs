@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Rendering;
@@ -8,8 +9,9 @@ namespace GemAtelier.Desktop.Automation;
 /// <summary>
 /// Random play, seeded so a run can be replayed: presses, moves and releases at random points of the
 /// view, clicks on random live buttons, the back key, bursts of drags from colliders, and pauses so
-/// timed steps come due. Prints the seed first, each scene visited, and a summary line; stops at the
-/// first exception with the seed and the event number.
+/// timed steps come due. Prints the seed first, each scene when first visited, the time spent in each
+/// scene and a summary line; stops at the first exception, or the first frame in which the game can no
+/// longer go on (<see cref="MonkeyWatch"/>), with the seed and the event number.
 /// </summary>
 internal sealed class MonkeyRunner
 {
@@ -32,6 +34,23 @@ internal sealed class MonkeyRunner
     public int Run(int events)
     {
         _output.WriteLine($"monkey: seed {Seed}, {events} events");
+        var watch = new MonkeyWatch(_driver.Engine, MaxLiveObjects);
+        _driver.FrameRan += watch.AfterFrame;
+        try
+        {
+            return Run(events, watch);
+        }
+        finally
+        {
+            _driver.FrameRan -= watch.AfterFrame;
+        }
+    }
+
+    /// <summary>The bound on live objects the watch holds the game to.</summary>
+    public int MaxLiveObjects { get; init; } = MonkeyWatch.DefaultMaxLiveObjects;
+
+    private int Run(int events, MonkeyWatch watch)
+    {
         string scene = _driver.ActiveScene;
         var visited = new HashSet<string>(StringComparer.Ordinal) { scene };
         int loads = 0;
@@ -50,20 +69,35 @@ internal sealed class MonkeyRunner
                 return 1;
             }
 
+            if (watch.Violation is { } broken)
+            {
+                _error.WriteLine($"monkey: stuck at event {n} (seed {Seed}) in scene \"{_driver.ActiveScene}\": {broken}");
+                _output.WriteLine($"monkey: failed at event {n} of {events} (seed {Seed})");
+                PrintSceneTimes(watch);
+                return 1;
+            }
+
             if (_driver.ActiveScene != scene)
             {
                 scene = _driver.ActiveScene;
                 loads++;
-                visited.Add(scene);
-                _output.WriteLine($"monkey: scene \"{scene}\" at event {n}");
+                if (visited.Add(scene))
+                    _output.WriteLine($"monkey: scene \"{scene}\" at event {n}");
             }
         }
 
         if (_driver.PointerHeld)
             _driver.Release();
+        PrintSceneTimes(watch);
         _output.WriteLine($"monkey: {events} events, {_driver.HostFrames} frames, {loads} scene changes, " +
-            $"{visited.Count} scenes visited, no exception (seed {Seed})");
+            $"{visited.Count} scenes visited, at most {watch.PeakLiveObjects} live objects, no exception (seed {Seed})");
         return 0;
+    }
+
+    private void PrintSceneTimes(MonkeyWatch watch)
+    {
+        foreach ((string name, int visits, double seconds) in watch.SceneTimes)
+            _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"monkey: in \"{name}\": {visits} visits, {seconds:0.0} s"));
     }
 
     private void OneEvent()

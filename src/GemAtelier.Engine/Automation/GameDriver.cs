@@ -33,6 +33,9 @@ public sealed class GameDriver
     /// <summary>Called once per host frame with its real seconds, held or not (the ad SDK's tick).</summary>
     public Action<float>? EachHostFrame { get; set; }
 
+    /// <summary>Raised after each engine frame the driver runs (not for held host frames).</summary>
+    public event Action? FrameRan;
+
     public EngineTrace Trace => Engine.Trace;
 
     public string ActiveScene => Engine.Scenes.ActiveSceneName;
@@ -275,5 +278,6 @@ public sealed class GameDriver
         Vector2 screen = Engine.Camera.WorldToScreen(new Vector3(_pointerWorld, 0f));
         Engine.Input.Feed(new InputState(_held, screen, _back));
         Engine.Step();
+        FrameRan?.Invoke();
     }
 }

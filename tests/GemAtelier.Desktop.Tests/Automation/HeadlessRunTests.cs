@@ -1,6 +1,7 @@
 namespace GemAtelier.Desktop.Tests.Automation;
 
 /// <summary>The program's headless runs of the real game, from the command line to the exit code.</summary>
+[Collection("RealGame")]
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("gem-desk-").FullName;
