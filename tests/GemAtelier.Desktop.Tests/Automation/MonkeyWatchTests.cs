@@ -8,7 +8,7 @@ namespace GemAtelier.Desktop.Tests.Automation;
 
 /// <summary>The rules a monkey run holds the real game to, each broken on purpose, and the states that look stuck but are not.</summary>
 [Collection("RealGame")]
-public class MonkeyWatchTests
+public sealed class MonkeyWatchTests
 {
     public static TheoryData<string, string, string?> Cases => new()
     {
