@@ -53,5 +53,5 @@ public sealed class AudioSource : Component
 
     protected override void OnDisabled() => Stop();
 
-    protected override void OnCopied(Component original) => _voice = 0;
+    protected override void OnCopied(Component original, CopyContext copy) => _voice = 0;
 }

@@ -88,7 +88,7 @@ public abstract class Component
         return copy;
     }
 
-    internal void RunCopied(Component original) => OnCopied(original);
+    internal void RunCopied(Component original, CopyContext copy) => OnCopied(original, copy);
 
     protected virtual void OnCreated()
     {
@@ -111,10 +111,14 @@ public abstract class Component
     }
 
     /// <summary>
-    /// Called on a fresh copy made from a template, after references into the copy were remapped;
-    /// components with run-time state (particles, voices, buffers) reset it here.
+    /// The component's own copy step, on a fresh copy made from <paramref name="original"/> (a member-wise
+    /// clone), once every component of the copy has had its fields re-pointed. Components with run-time
+    /// state (particles, voices) reset it here; components that own buffers copy the fields they mark
+    /// <see cref="OwnCopyAttribute"/> here, once. Events are copied with their handlers re-pointed, so a
+    /// hook that subscribes to another component of the template subscribes idempotently (remove, then add).
+    /// No other hook of the copy has run yet.
     /// </summary>
-    protected virtual void OnCopied(Component original)
+    protected virtual void OnCopied(Component original, CopyContext copy)
     {
     }
 }

@@ -46,6 +46,7 @@ public sealed class GameEngine
         Services = new AppServices(host ?? new HeadlessPlatformHost(), Log, Trace, config.Seed);
         Audio = audio ?? new RecordingAudioBackend();
         Objects = new ObjectRegistry(this);
+        Copier = new ObjectCopier(this);
         Scheduler = new Scheduler(this);
         Tweens = new TweenRunner(this);
         HashTweens = new HashTweenRunner(this);
@@ -78,6 +79,8 @@ public sealed class GameEngine
     public IAudioBackend Audio { get; set; }
 
     public ObjectRegistry Objects { get; }
+
+    internal ObjectCopier Copier { get; }
 
     public Scheduler Scheduler { get; }
 
@@ -151,13 +154,14 @@ public sealed class GameEngine
     }
 
     /// <summary>
-    /// Copies a template (subtree and components) at a world position with no rotation. Fields that
-    /// refer to objects, transforms, components or delegates inside the template point at their copies;
-    /// arrays and lists are the copy's own. Other reference fields (dictionaries, sets, plain objects,
-    /// button bindings) still point where the template's do: a component resets those in its copied hook.
+    /// Copies a template (subtree and components) at a world position with no rotation. Every reference
+    /// inside the copy that points into the template points at the copy's counterpart: fields, arrays,
+    /// lists, structs, button bindings, events and callbacks bound to components (see
+    /// <see cref="CopyContext"/>). Throws <see cref="CopyException"/>, leaving nothing behind, when
+    /// something cannot be re-pointed (a closure capturing an object of the template).
     /// </summary>
     public SceneObject Copy(SceneObject template, Vector3 position, SceneObject? parent = null) =>
-        Objects.Copy(template, position, Quaternion.Identity, parent);
+        Copier.Copy(template, position, Quaternion.Identity, parent);
 
     /// <summary>Destroys an object at the end of the frame.</summary>
     public void Destroy(SceneObject obj) => Objects.DestroyLater(obj);

@@ -1,6 +1,4 @@
 using System.Buffers;
-using System.Numerics;
-using System.Reflection;
 using GemAtelier.Engine.Overlay;
 using GemAtelier.Engine.Physics;
 using GemAtelier.Engine.Scenes;
@@ -10,7 +8,7 @@ namespace GemAtelier.Engine.Core;
 
 /// <summary>
 /// Owns the lifecycle of scene objects and components: hook calls on add, activation and enable,
-/// the start queue, deferred and immediate destroys, copies from templates, and the live sets the
+/// the start queue, deferred and immediate destroys, and the live sets the
 /// frame loop walks.
 /// </summary>
 public sealed class ObjectRegistry
@@ -21,7 +19,6 @@ public sealed class ObjectRegistry
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Component> _startBuffer = new();
     private readonly List<SceneObject> _pendingDestroys = new();
-    private readonly Dictionary<Type, FieldInfo[]> _referenceFields = new();
     private int _suspendDepth;
     private long _serial;
 
@@ -303,157 +300,4 @@ public sealed class ObjectRegistry
         foreach (Transform child in obj.Transform.Children)
             SetSceneRecursive(child.SceneObject, scene);
     }
-
-    /// <summary>
-    /// Copies a template's whole subtree and components into the current scene; fields that refer to
-    /// objects, transforms or components inside the template are pointed at their copies.
-    /// </summary>
-    internal SceneObject Copy(SceneObject template, Vector3 position, Quaternion rotation, SceneObject? parent)
-    {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copiedComponents = new List<(Component Original, Component Copy)>();
-        SuspendHooks();
-        SceneObject root;
-        try
-        {
-            root = CopyNode(template, parent, map, copiedComponents);
-            root.Transform.LocalScale = template.Transform.LocalScale;
-            root.Transform.Position = position;
-            root.Transform.Rotation = rotation;
-            foreach ((Component original, Component copy) in copiedComponents)
-            {
-                RemapFields(copy, map);
-                copy.RunCopied(original);
-            }
-        }
-        finally
-        {
-            ResumeHooks();
-        }
-
-        // Copied while a scene is being built: the load runs the hooks with the rest of the scene.
-        if (!HooksSuspended)
-            RefreshSubtree(root);
-        return root;
-    }
-
-    private SceneObject CopyNode(SceneObject source, SceneObject? parent, Dictionary<object, object> map,
-        List<(Component, Component)> copied)
-    {
-        SceneObject copy = _engine.CreateObject(source.Name, parent);
-        copy.Tag = source.Tag;
-        copy.SetSelfActiveSilently(source.SelfActive);
-        copy.Transform.CopyLocalPose(source.Transform);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
-        foreach (Component c in source.Components)
-        {
-            if (c.IsDestroyed)
-                continue;
-            Component clone = c.CloneForCopy();
-            clone.SceneObject = null!;
-            copy.Attach(clone);
-            map[c] = clone;
-            copied.Add((c, clone));
-        }
-
-        foreach (Transform child in source.Transform.Children)
-            CopyNode(child.SceneObject, copy, map, copied);
-        return copy;
-    }
-
-    private void RemapFields(Component copy, Dictionary<object, object> map)
-    {
-        foreach (FieldInfo field in ReferenceFieldsOf(copy.GetType()))
-        {
-            object? value = field.GetValue(copy);
-            if (value is null)
-                continue;
-            object? remapped = Remap(value, field.FieldType, map);
-            if (!ReferenceEquals(remapped, value))
-                field.SetValue(copy, remapped);
-        }
-    }
-
-    private static object? Remap(object value, Type fieldType, Dictionary<object, object> map)
-    {
-        if (value is SceneObject or Transform or Component)
-            return map.TryGetValue(value, out object? mapped) ? mapped : value;
-        if (value is Delegate d)
-            return RemapDelegate(d, map);
-        if (!IsCollection(fieldType))
-            return value;
-        if (value is Array array)
-        {
-            // Arrays and lists are per copy: never share a template's.
-            var fresh = (Array)array.Clone();
-            if (array.GetType().GetElementType()!.IsValueType)
-                return fresh; // value items never match the map: skip boxing each one (a paint buffer has thousands)
-            for (int i = 0; i < fresh.Length; i++)
-            {
-                object? item = fresh.GetValue(i);
-                if (item is not null && map.TryGetValue(item, out object? m))
-                    fresh.SetValue(m, i);
-            }
-
-            return fresh;
-        }
-
-        if (value is System.Collections.IList list)
-        {
-            var fresh = (System.Collections.IList)Activator.CreateInstance(value.GetType())!;
-            foreach (object? item in list)
-                fresh.Add(item is not null && map.TryGetValue(item, out object? m) ? m : item);
-            return fresh;
-        }
-
-        return value;
-    }
-
-    /// <summary>A callback bound to a component inside the template is bound to its copy instead.</summary>
-    private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
-    {
-        Delegate[] parts = d.GetInvocationList();
-        bool changed = false;
-        for (int i = 0; i < parts.Length; i++)
-        {
-            Delegate part = parts[i];
-            if (part.Target is not null && map.TryGetValue(part.Target, out object? target))
-            {
-                parts[i] = Delegate.CreateDelegate(part.GetType(), target, part.Method);
-                changed = true;
-            }
-        }
-
-        return changed ? Delegate.Combine(parts) : d;
-    }
-
-    private FieldInfo[] ReferenceFieldsOf(Type type)
-    {
-        if (_referenceFields.TryGetValue(type, out FieldInfo[]? cached))
-            return cached;
-        var fields = new List<FieldInfo>();
-        for (Type? t = type; t is not null && t != typeof(Component); t = t.BaseType)
-        {
-            foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                Type ft = f.FieldType;
-                if (ft.IsValueType || ft == typeof(string))
-                    continue;
-                if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Transform).IsAssignableFrom(ft)
-                    || typeof(Component).IsAssignableFrom(ft) || typeof(Delegate).IsAssignableFrom(ft)
-                    || ft.IsInterface || IsCollection(ft) || ft == typeof(object))
-                {
-                    fields.Add(f);
-                }
-            }
-        }
-
-        FieldInfo[] result = fields.ToArray();
-        _referenceFields[type] = result;
-        return result;
-    }
-
-    private static bool IsCollection(Type t) =>
-        t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
 }

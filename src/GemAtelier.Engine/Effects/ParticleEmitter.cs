@@ -11,6 +11,7 @@ namespace GemAtelier.Engine.Effects;
 /// </summary>
 public sealed class ParticleEmitter : Renderer, IFrame
 {
+    [OwnCopy]
     private Particle[] _particles = new Particle[64];
     private int _count;
     private float _emitLeft;
@@ -87,7 +88,7 @@ public sealed class ParticleEmitter : Renderer, IFrame
             Play();
     }
 
-    protected override void OnCopied(Component original)
+    protected override void OnCopied(Component original, CopyContext copy)
     {
         _particles = new Particle[64];
         _count = 0;

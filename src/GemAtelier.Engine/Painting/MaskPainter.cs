@@ -87,7 +87,7 @@ public sealed class MaskPainter : Component, IFrame
 
     protected override void OnDisabled() => _lastPoint = null;
 
-    protected override void OnCopied(Component original)
+    protected override void OnCopied(Component original, CopyContext copy)
     {
         _layer = null;
         _lastPoint = null;

@@ -24,6 +24,7 @@ public sealed class PaintLayer : Renderer
     /// <summary>Shows nothing.</summary>
     public static readonly Color32 Transparent = new(0, 0, 0, 0);
 
+    [OwnCopy]
     private Color32[] _pixels = new Color32[DefaultResolution * DefaultResolution];
     private int _width = DefaultResolution;
     private int _height = DefaultResolution;
@@ -181,9 +182,9 @@ public sealed class PaintLayer : Renderer
             MarkDirty(new PixelRect(changedX0, changedY0, changedX1 - changedX0 + 1, changedY1 - changedY0 + 1));
     }
 
-    protected override void OnCopied(Component original)
+    protected override void OnCopied(Component original, CopyContext copy)
     {
-        // A copy paints on its own buffer, not on the template's.
+        // A copy paints on its own buffer, not on the template's: copied here, once.
         _pixels = (Color32[])_pixels.Clone();
         MarkDirty(new PixelRect(0, 0, _width, _height));
     }

@@ -9,13 +9,19 @@ namespace GemAtelier.Engine.Ui;
 /// </summary>
 public sealed class UiButton : Component
 {
+    [OwnCopy]
+    private List<ButtonBinding> _onPress = new();
+
+    [OwnCopy]
+    private List<ButtonBinding> _onClick = new();
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>Called when the pointer goes down on the button.</summary>
-    public List<ButtonBinding> OnPress { get; } = new();
+    public List<ButtonBinding> OnPress => _onPress;
 
     /// <summary>Called when the pointer is released over the button it went down on.</summary>
-    public List<ButtonBinding> OnClick { get; } = new();
+    public List<ButtonBinding> OnClick => _onClick;
 
     /// <summary>For feedback components (bounce, sound): raised on every press.</summary>
     public event Action<UiButton>? Pressed;
@@ -54,10 +60,20 @@ public sealed class UiButton : Component
             b.Invoke();
     }
 
-    protected override void OnCopied(Component original)
+    /// <summary>A copy calls the copy's counterparts of the targets its template's bindings call.</summary>
+    protected override void OnCopied(Component original, CopyContext copy)
     {
-        Pressed = null;
-        Clicked = null;
+        _onPress = Repointed(_onPress, copy, nameof(OnPress));
+        _onClick = Repointed(_onClick, copy, nameof(OnClick));
+        IsHeld = false;
+    }
+
+    private static List<ButtonBinding> Repointed(List<ButtonBinding> bindings, CopyContext copy, string what)
+    {
+        var fresh = new List<ButtonBinding>(bindings.Count);
+        foreach (ButtonBinding b in bindings)
+            fresh.Add(b.WithOperation(copy.Repoint(b.Operation, what)));
+        return fresh;
     }
 
     protected override void OnDisabled() => IsHeld = false;

@@ -40,6 +40,8 @@ public sealed class ButtonFeel : Component, IFrame
             return;
         }
 
+        // A copy of an active button already holds this subscription, re-pointed: never add it twice.
+        _button.Pressed -= OnPressed;
         _button.Pressed += OnPressed;
         if (Art is not null)
             _restScale = Art.Transform.LocalScale;

@@ -1,5 +1,6 @@
 using GemAtelier.Engine.Audio;
 using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Ui;
 using GemAtelier.Game.Menu;
 using GemAtelier.Scenes.Audio;
@@ -205,5 +206,28 @@ public class MenuPanelTests
         Assert.NotEqual(System.Numerics.Vector3.One, feel.Art!.Transform.LocalScale);
         Assert.True(play.Trace.Any(TraceKind.SoundStarted, "PolicyOk"));
         Assert.Contains(ClipNames.Click, ((RecordingAudioBackend)play.Engine.Audio).Started);
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_button_bounces_its_own_picture_and_sounds_once_a_press()
+    {
+        Play play = Play.Start();
+        SceneObject template = play.Driver.Require("PrivacyBtn");
+        SceneObject copy = play.Engine.Copy(template, template.Transform.Position, template.Parent);
+        copy.Name = "PrivacyCopy";
+        copy.Transform.LocalPosition += new System.Numerics.Vector3(0f, 200f, 0f);
+        play.Driver.Step();
+
+        play.Driver.Press("PrivacyCopy");
+        play.Driver.Step(3);
+
+        var feel = copy.Get<ButtonFeel>()!;
+        Assert.True(feel.Bouncing);
+        Assert.False(template.Get<ButtonFeel>()!.Bouncing);
+        Assert.NotSame(template.Get<ButtonFeel>()!.Art, feel.Art);
+        Assert.Equal(1, play.Trace.Count(TraceKind.SoundStarted, "PrivacyCopy"));
+        Assert.Equal(0, play.Trace.Count(TraceKind.SoundStarted, "PrivacyBtn"));
+        play.Driver.Release();
+        play.UntilActive("PolicyImage");
     }
 }
