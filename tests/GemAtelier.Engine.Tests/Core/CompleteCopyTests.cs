@@ -256,7 +256,7 @@ public class CompleteCopyTests
         Assert.Equal(200, layer.GetPixel(500, 500).R);
     }
 
-    private static IEnumerable<string> PathOf(SceneObject obj)
+    private static List<string> PathOf(SceneObject obj)
     {
         var names = new List<string>();
         for (SceneObject? o = obj; o is not null && o.Name != "Canvas"; o = o.Parent)
