@@ -7,23 +7,44 @@ using GemAtelier.Engine.Ui;
 
 namespace GemAtelier.Desktop.Graphics;
 
-/// <summary>Finds every picture a scene can draw, inactive objects included, with the size it is drawn at.</summary>
+/// <summary>
+/// Finds every picture a scene can draw, with the size it is drawn at: those on its objects (inactive
+/// ones and templates included) and those its components hold for later (a design to swap in, a list
+/// of patterns), so that a picture swapped in at run time is ready at once.
+/// </summary>
 internal static class SceneArt
 {
+    /// <summary>What a scene just loaded will draw: its own pictures and those of the objects kept across scenes.</summary>
+    public static List<ArtNeed> ForLoad(Scene loaded, Scene kept, Camera camera)
+    {
+        List<ArtNeed> needs = Collect(loaded, camera);
+        needs.AddRange(Collect(kept, camera));
+        return needs;
+    }
+
     public static List<ArtNeed> Collect(Scene scene, Camera camera)
     {
         var needs = new List<ArtNeed>();
         float ppu = camera.PixelsPerWorldUnit;
         float canvasPixels = camera.ViewRect.Height / UiCanvas.Height;
+        var held = new List<Sprite>();
         foreach (SceneObject root in scene.Roots)
-            Walk(root, ppu, canvasPixels, needs);
+            Walk(root, ppu, canvasPixels, needs, held);
         return needs;
     }
 
-    private static void Walk(SceneObject obj, float ppu, float canvasPixels, List<ArtNeed> needs)
+    private static void Walk(SceneObject obj, float ppu, float canvasPixels, List<ArtNeed> needs, List<Sprite> held)
     {
         foreach (Component c in obj.Components)
         {
+            if (c is not (SpriteRenderer or UiImage or PaintLayer or ParticleEmitter))
+            {
+                // The drawn ones are measured below; anything else may hold pictures for later.
+                held.Clear();
+                SpriteFields.Collect(c, held);
+                foreach (Sprite s in held)
+                    needs.Add(new ArtNeed(s.Key, HeldWidth(obj, s, ppu, canvasPixels), Aspect(s)));
+            }
             switch (c)
             {
                 case SpriteRenderer { Sprite: { } s } r:
@@ -48,7 +69,21 @@ internal static class SceneArt
         }
 
         foreach (Transform child in obj.Transform.Children)
-            Walk(child.SceneObject, ppu, canvasPixels, needs);
+            Walk(child.SceneObject, ppu, canvasPixels, needs, held);
+    }
+
+    /// <summary>
+    /// A held picture is most likely shown where its holder is: stretched over the holder's image, or by
+    /// its renderer at the holder's scale; else at its own size. A picture drawn larger is made again when it is.
+    /// </summary>
+    private static float HeldWidth(SceneObject holder, Sprite s, float ppu, float canvasPixels)
+    {
+        float natural = s.WorldSize.X * ppu;
+        if (holder.Get<UiImage>() is { } image)
+            return image.Size.X * canvasPixels * Math.Max(1f, ScaleOnCanvas(image));
+        if (holder.Get<SpriteRenderer>() is { } r)
+            return natural * Math.Max(1f, MathF.Abs(r.Transform.WorldScale.X));
+        return natural;
     }
 
     private static float ScaleOnCanvas(UiImage image)

@@ -406,7 +406,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private void OnSceneLoaded(Scene scene, LoadMode mode)
     {
         double build = _stepClock.Elapsed.TotalMilliseconds;
-        List<ArtNeed> needs = SceneArt.Collect(scene, Engine.Camera);
+        List<ArtNeed> needs = SceneArt.ForLoad(scene, Engine.Scenes.Kept, Engine.Camera);
         string name = scene.Name;
         _art.Prepare(needs, (count, ready, rasterized) =>
         {

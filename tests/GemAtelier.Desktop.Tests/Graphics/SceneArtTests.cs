@@ -51,4 +51,70 @@ public class SceneArtTests
         Assert.Equal(3f * ppu, needs["shop/gem_shape"].WidthPixels, 3);
         Assert.Equal(300f, needs["ui/button"].WidthPixels, 1); // 300 canvas units on a 600-pixel-wide view
     }
+
+    [Fact]
+    public void Pictures_a_component_holds_for_later_are_found_in_fields_lists_arrays_dictionaries_and_data()
+    {
+        var catalogue = new SceneCatalogue();
+        catalogue.Add("Workshop", e =>
+        {
+            SceneObject controller = e.CreateObject("Controller");
+            Holder holder = controller.Attach<Holder>();
+            holder.Designs.AddRange([new Sprite("shop/design0", 300, 300), new Sprite("shop/design1", 300, 300)]);
+            holder.SetPatterns([new Sprite("shop/pattern0", 100, 100), null]);
+            holder.Chain = new Sprite("shop/chain", 400, 50);
+            holder.ByColour["ruby"] = new Sprite("shop/ruby", 64, 64);
+            holder.Kinds = [new Kind("heart", new Sprite("shop/heart", 80, 80), [new Sprite("shop/heart_glint", 20, 20)])];
+            holder.Loop = new Loop();
+            holder.Loop.Next = holder.Loop;
+
+            // An inactive template whose button picture a copy is given later.
+            SceneObject template = e.CreateObject("GemTemplate");
+            template.Deactivate();
+            template.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+            template.Attach<SpriteRenderer>().Sprite = new Sprite("shop/gem_plain", 100, 100);
+            template.Attach<Holder>().Chain = new Sprite("shop/gem_cut", 100, 100);
+        });
+        var engine = new GameEngine(catalogue);
+        engine.Screen.Resize(600, 900);
+        engine.Start("Workshop");
+
+        Dictionary<string, ArtNeed> needs = SceneArt.Collect(engine.Scenes.Active, engine.Camera)
+            .GroupBy(n => n.Key).ToDictionary(g => g.Key, g => g.MaxBy(n => n.WidthPixels));
+
+        string[] held = ["shop/design0", "shop/design1", "shop/pattern0", "shop/chain", "shop/ruby", "shop/heart", "shop/heart_glint", "shop/gem_plain", "shop/gem_cut"];
+        foreach (string key in held)
+            Assert.True(needs.ContainsKey(key), $"'{key}' is not prepared with the scene");
+        float ppu = engine.Camera.PixelsPerWorldUnit;
+        Assert.Equal(3f * ppu, needs["shop/design0"].WidthPixels, 3);
+        Assert.Equal(2f * ppu, needs["shop/gem_cut"].WidthPixels, 3); // at the scale of the holder's renderer
+    }
+
+    private sealed class Holder : Component
+    {
+        private Sprite?[] _patterns = [];
+
+        public List<Sprite> Designs { get; } = [];
+
+        public Sprite? Chain { get; set; }
+
+        public Dictionary<string, Sprite> ByColour { get; } = new(StringComparer.Ordinal);
+
+        public IReadOnlyList<Kind> Kinds { get; set; } = [];
+
+        public Loop? Loop { get; set; }
+
+        public int PatternCount => _patterns.Length;
+
+        public void SetPatterns(Sprite?[] patterns) => _patterns = patterns;
+    }
+
+    private sealed record Kind(string Name, Sprite Picture, Sprite[] Glints);
+
+    private sealed class Loop
+    {
+        public Loop? Next { get; set; }
+
+        public Sprite Picture { get; } = new("shop/loop", 10, 10);
+    }
 }
