@@ -101,7 +101,11 @@ public sealed class GameEngine
     public SceneLoader Scenes { get; }
 
     /// <summary>Loads the first scene at once (its creation hooks run; start hooks in the first frame).</summary>
-    public void Start(string firstScene) => Scenes.LoadNow(firstScene);
+    public void Start(string firstScene)
+    {
+        Log.StopHolding();
+        Scenes.LoadNow(firstScene);
+    }
 
     /// <summary>Runs one fixed frame.</summary>
     public void Step()

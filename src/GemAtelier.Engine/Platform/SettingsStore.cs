@@ -7,9 +7,12 @@ namespace GemAtelier.Engine.Platform;
 /// The persisted integer key-value store: a small JSON object of integers. With no path it lives in
 /// memory only (tests, headless runs that must not touch the user's settings).
 /// <para>Every change is written through at once and atomically: a temp file beside the real one is
-/// flushed to disk and renamed over it, so a crash leaves either the old or the new file. A file that
-/// cannot be read as such an object is moved aside (never deleted or overwritten) and the store starts
-/// empty. When the folder cannot be written the values are kept in memory and the game goes on.</para>
+/// flushed to disk and renamed over it, so a crash leaves either the old or the new file. Through a
+/// symbolic link the link stays and the file it leads to is replaced (the temp file lies beside that
+/// one). A file that cannot be read as such an object is moved aside (never deleted or overwritten) and
+/// the store starts empty. A folder, a pipe or a device at the path is never opened, and a read-only file
+/// never replaced: the values are kept in memory, as when the folder cannot be written, and the game goes
+/// on. Each of these is one log line naming the file.</para>
 /// </summary>
 public sealed class SettingsStore
 {
@@ -24,6 +27,7 @@ public sealed class SettingsStore
     // False when the file on disk could not be read nor moved aside: writing would destroy it.
     private bool _canWrite;
     private bool _lastWriteFailed;
+    private bool _reportedReadOnly;
 
     public SettingsStore(string? path = null, Log? log = null)
     {
@@ -36,8 +40,11 @@ public sealed class SettingsStore
     /// <summary>The file behind the store, or null when it lives in memory only.</summary>
     public string? Path { get; }
 
-    /// <summary>Whether changes reach the file (false for a memory store, or after a failed write).</summary>
-    public bool Persistent => Path is not null && _canWrite && !_lastWriteFailed;
+    /// <summary>The file actually written: <see cref="Path"/>, or where a symbolic link there leads.</summary>
+    public string? Target { get; private set; }
+
+    /// <summary>Whether changes reach the file (false for a memory store, a read-only file, or after a failed write).</summary>
+    public bool Persistent => Path is not null && _canWrite && !_lastWriteFailed && !(Target is not null && IsReadOnly(Target));
 
     /// <summary><c>$XDG_CONFIG_HOME/gem-atelier/settings.json</c> (or the platform's config folder).</summary>
     public static string DefaultPath() => UserPaths.ForThisMachine().SettingsFile;
@@ -62,30 +69,36 @@ public sealed class SettingsStore
     private void Load(string path)
     {
         _canWrite = true;
-        RemoveLeftoverTemps(path);
+        Target = ResolveTarget(path);
+        RemoveLeftoverTemps(Target);
+
+        switch (FileProbe.Kind(Target))
+        {
+            case FileKind.Missing:
+                return;
+            case FileKind.Folder:
+                _canWrite = false;
+                _log?.Error($"Settings file '{path}' is a folder, not a file; it is left as it is and settings are kept in memory for this run.");
+                return;
+            case FileKind.Special:
+                // A pipe would block the read and a device may never end: never opened.
+                _canWrite = false;
+                _log?.Error($"Settings file '{path}' is not a regular file (a pipe, device or socket); it is not read, it is left as it is, and settings are kept in memory for this run.");
+                return;
+        }
 
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            long length = new FileInfo(Target).Length;
+            if (length > MaxFileBytes)
             {
-                if (Directory.Exists(path))
-                {
-                    _canWrite = false;
-                    _log?.Error($"Settings path '{path}' is a folder; settings are kept in memory for this run.");
-                }
-
+                MoveAside(path, $"it is {length} bytes, too large for a settings file");
                 return;
             }
 
-            using FileStream stream = new(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxFileBytes)
-            {
-                MoveAside(path, $"it is {stream.Length} bytes, too large for a settings file");
-                return;
-            }
-
-            bytes = new byte[stream.Length];
+            using FileStream stream = new(Target, FileMode.Open, FileAccess.Read, FileShare.Read);
+            bytes = new byte[Math.Min(stream.Length, MaxFileBytes + 1)];
             stream.ReadExactly(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -101,6 +114,23 @@ public sealed class SettingsStore
         {
             _values.Clear();
             MoveAside(path, problem);
+        }
+    }
+
+    /// <summary>
+    /// The file a symbolic link at the path leads to (the link is kept and its target written), or the
+    /// path itself. A link that leads nowhere names the file to create.
+    /// </summary>
+    private static string ResolveTarget(string path)
+    {
+        try
+        {
+            FileSystemInfo? target = File.ResolveLinkTarget(path, returnFinalTarget: true);
+            return target is null ? path : System.IO.Path.GetFullPath(target.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return path;
         }
     }
 
@@ -122,7 +152,7 @@ public sealed class SettingsStore
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
                 if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
-                    return $"the value of \"{p.Name}\" is not a whole number";
+                    return $"the value of \"{Shorten(p.Name)}\" is not a whole number";
                 into[p.Name] = v;
             }
 
@@ -134,15 +164,19 @@ public sealed class SettingsStore
         }
     }
 
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
     private void MoveAside(string path, string problem)
     {
+        // Through a link, the file it leads to is set aside beside itself; the link stays.
+        string file = Target ?? path;
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = $"{path}.corrupt-{stamp}";
+        string aside = $"{file}.corrupt-{stamp}";
         for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = $"{path}.corrupt-{stamp}-{n}";
+            aside = $"{file}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, aside);
+            File.Move(file, aside);
             _log?.Warning($"Settings file '{path}' was unusable ({problem}); moved it to '{aside}' and started with empty settings.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -175,12 +209,24 @@ public sealed class SettingsStore
 
     private void Save()
     {
-        if (Path is null || !_canWrite)
+        if (Path is null || Target is null || !_canWrite)
             return;
-        string temp = Path + TempMarker + "-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        if (IsReadOnly(Target))
+        {
+            // The player (or a parent) locked the file: respect it rather than rename over it.
+            if (!_reportedReadOnly)
+            {
+                _reportedReadOnly = true;
+                _log?.Error($"Settings file '{Path}' is read-only; it is not replaced and changed settings are kept in memory for this run.");
+            }
+
+            return;
+        }
+
+        string temp = Target + TempMarker + "-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
         try
         {
-            string? folder = System.IO.Path.GetDirectoryName(Path);
+            string? folder = System.IO.Path.GetDirectoryName(Target);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
             using (FileStream stream = new(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -197,7 +243,7 @@ public sealed class SettingsStore
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temp, Path, overwrite: true);
+            File.Move(temp, Target, overwrite: true);
             if (_lastWriteFailed)
             {
                 _lastWriteFailed = false;
@@ -212,6 +258,18 @@ public sealed class SettingsStore
                 _lastWriteFailed = true;
                 _log?.Error($"Could not save settings to '{Path}' ({e.Message}); settings are kept in memory for this run.");
             }
+        }
+    }
+
+    private static bool IsReadOnly(string file)
+    {
+        try
+        {
+            return File.Exists(file) && (File.GetAttributes(file) & FileAttributes.ReadOnly) != 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

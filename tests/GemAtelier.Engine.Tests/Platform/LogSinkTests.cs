@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Platform;
+using GemAtelier.Engine.Scenes;
 
 namespace GemAtelier.Engine.Tests.Platform;
 
@@ -95,5 +97,26 @@ public sealed class LogSinkTests : IDisposable
 
         Assert.Equal([new RecordedLogLine(LogLevel.Info, "Cutting..."), new RecordedLogLine(LogLevel.Warning, "careful")], log.Recorder.Entries);
         Assert.Equal(2, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
+    public void Lines_written_before_the_first_scene_reach_every_sink_attached_until_then_once()
+    {
+        var engine = new GameEngine(new SceneCatalogue().Add("S", _ => { }));
+        engine.Log.Warning("early");
+        var file = new RecordingLogSink();
+        var console = new RecordingLogSink();
+        engine.Log.AddSink(file);
+        engine.Log.Info("between");
+        engine.Log.AddSink(console);
+        engine.Start("S");
+        engine.Log.Info("late");
+        var afterStart = new RecordingLogSink();
+        engine.Log.AddSink(afterStart);
+
+        Assert.Equal(["early", "between", "late"], file.Entries.Select(e => e.Line));
+        Assert.Equal(["early", "between", "late"], console.Entries.Select(e => e.Line));
+        Assert.Equal(LogLevel.Warning, console.Entries[0].Level);
+        Assert.Empty(afterStart.Entries);
     }
 }

@@ -144,4 +144,112 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(Path.Combine(SettingsPath, "keep.txt")));
         Assert.True(log.Recorder.Contains(SettingsPath, LogLevel.Error));
     }
+
+    [Fact]
+    public void A_write_through_a_symbolic_link_keeps_the_link_and_replaces_the_file_it_leads_to()
+    {
+        Directory.CreateDirectory(_dir.File("real"));
+        Directory.CreateDirectory(_dir.File("config"));
+        string real = _dir.File("real", "mine.json");
+        File.WriteAllText(real, "{\"ConsentSet\": 1}");
+        File.CreateSymbolicLink(SettingsPath, Path.Combine("..", "real", "mine.json"));
+
+        var store = new SettingsStore(SettingsPath);
+        store.SetInt("InitailScene", 1);
+
+        Assert.Equal(Path.Combine("..", "real", "mine.json"), new FileInfo(SettingsPath).LinkTarget);
+        Assert.Equal(1, new SettingsStore(real).GetInt("InitailScene"));
+        Assert.Equal(1, new SettingsStore(real).GetInt("ConsentSet"));
+        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(_dir.File("config")).Select(Path.GetFileName));
+        Assert.Equal(["mine.json"], Directory.GetFileSystemEntries(_dir.File("real")).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_broken_file_behind_a_link_is_set_aside_beside_itself_and_the_link_stays()
+    {
+        Directory.CreateDirectory(_dir.File("real"));
+        Directory.CreateDirectory(_dir.File("config"));
+        string real = _dir.File("real", "mine.json");
+        File.WriteAllText(real, "[1]");
+        File.CreateSymbolicLink(SettingsPath, real);
+        var log = new LogFixture();
+
+        var store = new SettingsStore(SettingsPath, log.Log);
+        store.SetInt("InitailScene", 1);
+
+        string aside = Assert.Single(Directory.GetFiles(_dir.File("real"), "mine.json.corrupt-*"));
+        Assert.Equal("[1]", File.ReadAllText(aside));
+        Assert.Contains(aside, Assert.Single(log.Recorder.Entries).Line, StringComparison.Ordinal);
+        Assert.Equal(real, new FileInfo(SettingsPath).LinkTarget);
+        Assert.Equal(1, new SettingsStore(real).GetInt("InitailScene"));
+    }
+
+    [Fact]
+    public void A_read_only_file_is_read_but_never_replaced_and_says_so_once()
+    {
+        Directory.CreateDirectory(_dir.File("config"));
+        const string content = "{\"ConsentSet\": 1}";
+        File.WriteAllText(SettingsPath, content);
+        File.SetAttributes(SettingsPath, FileAttributes.ReadOnly);
+        var log = new LogFixture();
+
+        var store = new SettingsStore(SettingsPath, log.Log);
+        store.SetInt("InitailScene", 1);
+        store.SetInt("ConsentSet", 0);
+
+        Assert.Equal(1, store.GetInt("InitailScene"));
+        Assert.Equal(0, store.GetInt("ConsentSet"));
+        Assert.False(store.Persistent);
+        Assert.Equal(content, File.ReadAllText(SettingsPath));
+        RecordedLogLine line = Assert.Single(log.Recorder.Entries);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains($"'{SettingsPath}' is read-only", line.Line, StringComparison.Ordinal);
+        Assert.Equal(["settings.json"], Directory.GetFiles(_dir.File("config")).Select(Path.GetFileName));
+    }
+
+    public static TheoryData<string> SpecialFiles
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            if (OperatingSystem.IsLinux())
+            {
+                data.Add("pipe");
+                data.Add("device");
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles))]
+    public async Task A_pipe_or_device_is_refused_at_once_never_opened_nor_replaced(string kind)
+    {
+        Directory.CreateDirectory(_dir.File("config"));
+        string path = SettingsPath;
+        // Never a real device of the system: a store that wrote anyway would replace it. A zero device
+        // made here needs root; without it only the pipe is tried.
+        using (var make = System.Diagnostics.Process.Start(kind == "device" ? "mknod" : "mkfifo", kind == "device" ? [path, "c", "1", "5"] : [path]))
+        {
+            make.WaitForExit();
+            if (make.ExitCode != 0 && kind == "device")
+                return;
+            Assert.Equal(0, make.ExitCode);
+        }
+
+        var log = new LogFixture();
+
+        // Opening a pipe to read would wait for a writer for ever; reading the zero device never ends.
+        Task<SettingsStore> load = Task.Run(() => new SettingsStore(path, log.Log));
+        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))));
+        SettingsStore store = await load;
+        store.SetInt("InitailScene", 1);
+
+        Assert.Equal(1, store.GetInt("InitailScene"));
+        Assert.False(store.Persistent);
+        Assert.Equal(FileKind.Special, FileProbe.Kind(path));
+        RecordedLogLine line = Assert.Single(log.Recorder.Entries);
+        Assert.Contains($"'{path}' is not a regular file", line.Line, StringComparison.Ordinal);
+    }
 }
