@@ -19,7 +19,7 @@ namespace GemAtelier.Desktop.Graphics;
 /// overlay's commands, then the test ads, all clipped to the letterboxed view; the bars around it are
 /// plain. Drawing reads the engine and changes nothing in it.
 /// </summary>
-internal sealed class SceneDrawer : IDisposable
+internal sealed class SceneDrawer : IDisposable, IAdCanvas
 {
     private const int RoundTexels = 32;
     private static readonly EngineColor s_dimmed = new(0.62f, 0.6f, 0.66f, 0.75f);
@@ -103,7 +103,7 @@ internal sealed class SceneDrawer : IDisposable
         for (int i = 0; i < overlay.Count; i++)
             DrawOverlay(overlay[i]);
         if (ads is not null)
-            DrawAds(ads);
+            TestAdPainter.Paint(this, ads, _view);
         _batch.End();
         Text.EndFrame();
         Art.EndFrame();
@@ -372,64 +372,14 @@ internal sealed class SceneDrawer : IDisposable
         DrawText(c.Label, c.Rect, c.Rect.Height * 0.45f, true, EngineColor.White.WithAlpha(c.Color.A), Color(Palette.Plum), TextAlignment.Center);
     }
 
-    private void DrawAds(SimulatedAdSdk ads)
-    {
-        if (ads.OpenAd is { } ad)
-        {
-            DrawFullScreenAd(ad);
-            return;
-        }
+    void IAdCanvas.Fill(ScreenRect r, XColor color) => Fill(r, color);
 
-        if (!ads.BannerVisible)
-            return;
-        ScreenRect strip = AdLayout.Banner(_view);
-        Fill(strip, XColor.White);
-        Fill(new ScreenRect(strip.X, strip.Bottom - 3f, strip.Width, 3f), Palette.Plum);
-        float pad = strip.Height * 0.15f;
-        var badge = new ScreenRect(strip.X + pad, strip.Y + pad, strip.Height * 1.1f, strip.Height - (2 * pad));
-        Rounded(badge, Palette.Topaz, badge.Height * 0.3f);
-        DrawText("Ad", badge, badge.Height * 0.6f, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
-        var caption = new ScreenRect(badge.Right + pad, strip.Y, strip.Right - badge.Right - (2 * pad), strip.Height);
-        DrawText("Test Ad · banner", caption, strip.Height * 0.42f, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
-    }
+    void IAdCanvas.Rounded(ScreenRect r, XColor color, float radius) => Rounded(r, color, radius);
 
-    private void DrawFullScreenAd(TestAdView ad)
-    {
-        ScreenRect v = _view;
-        Fill(v, Palette.Lilac);
-        float u = v.Height / 100f;
-        var card = new ScreenRect(v.X + (8 * u), v.Y + (22 * u), v.Width - (16 * u), 46 * u);
-        Rounded(new ScreenRect(card.X, card.Y + (1.2f * u), card.Width, card.Height), Palette.Plum, 5 * u);
-        Rounded(card, XColor.White, 5 * u);
-        DrawText("Test Ad", new ScreenRect(card.X, card.Y + (4 * u), card.Width, 14 * u), 9 * u, true, Color(Palette.Raspberry), Color(Palette.Plum), TextAlignment.Center);
-        string kind = ad.Format == TestAdFormat.Rewarded ? "Rewarded" : "Full screen";
-        DrawText(kind, new ScreenRect(card.X, card.Y + (19 * u), card.Width, 7 * u), 3.6f * u, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
-        string hint = ad.Format == TestAdFormat.Rewarded ? "Stay to the end for a reward!" : "A pretend ad for testing.";
-        DrawText(hint, new ScreenRect(card.X, card.Y + (27 * u), card.Width, 6 * u), 3f * u, false, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
-        for (int i = 0; i < 5; i++)
-        {
-            float gx = card.X + (card.Width * (0.2f + (0.15f * i)));
-            Circle(new Vec2(gx, card.Y + (38 * u)), 2.6f * u, i % 2 == 0 ? Palette.Raspberry : Palette.Sky);
-        }
+    void IAdCanvas.Circle(Vec2 centre, float radius, XColor color) => Circle(centre, radius, color);
 
-        var badge = new ScreenRect(v.X + (2.5f * u), v.Y + (2.5f * u), 10 * u, 6 * u);
-        Rounded(badge, Palette.Topaz, 2 * u);
-        DrawText(ad.Label, badge, 3.8f * u, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
-        ScreenRect close = AdLayout.CloseButton(v);
-        if (ad.CloseVisible)
-        {
-            var centre = new Vec2(close.X + (close.Width / 2f), close.Y + (close.Height / 2f));
-            Circle(centre, close.Width / 2f, Palette.Plum);
-            Circle(centre, close.Width * 0.42f, XColor.White);
-            DrawText("×", close, close.Height * 0.7f, true, Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
-        }
-        else
-        {
-            int left = (int)MathF.Ceiling(Math.Max(0f, ad.CloseAfterSeconds - ad.SecondsOpen));
-            DrawText(left.ToString(System.Globalization.CultureInfo.InvariantCulture), close, close.Height * 0.5f, true,
-                Color(Palette.Plum), EngineColor.Clear, TextAlignment.Center);
-        }
-    }
+    void IAdCanvas.Text(string text, ScreenRect box, float pixels, bool bold, EngineColor color, EngineColor outline) =>
+        DrawText(text, box, pixels, bold, color, outline, TextAlignment.Center);
 
     private void Fill(ScreenRect r, XColor color) => _batch.Draw(_white, ToXna(r), color);
 

@@ -11,14 +11,10 @@ using GemAtelier.Engine.Audio;
 using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Input;
-using GemAtelier.Engine.Platform;
-using GemAtelier.Engine.Rendering;
 using GemAtelier.Engine.Scenes;
 using GemAtelier.Scenes;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
-using Microsoft.Xna.Framework.Input.Touch;
 
 namespace GemAtelier.Desktop.Host;
 
@@ -42,31 +38,22 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private readonly TextWriter _error;
     private readonly Lockstep _lockstep = new();
     private readonly Stopwatch _stepClock = new();
-    private readonly Stopwatch _runClock = new();
     private readonly ConcurrentQueue<string> _hostLog = new();
     private readonly Task<FontSet> _fonts;
     private readonly Task<GameSession> _started;
     private readonly SvgRasterizer _rasterizer;
     private readonly ArtLibrary _art;
+    private readonly DeviceInput _input;
+    private readonly AdTouchRules _adTouch = new();
+    private readonly ViewFit _fit;
+    private readonly FrameCapture _capture;
+    private readonly FrameStats _stats = new();
     private GameSession? _session;
     private TextRenderer? _text;
     private SceneDrawer? _drawer;
     private IAudioBackend? _audio;
-    private KeyboardState _keys;
-    private bool _pointerWasHeld;
-    private bool _pointerBlocked;
-    private System.Numerics.Vector2 _downAt;
-    private bool _resizePending;
-    private bool _screenshotKey;
-    private string? _scriptShot;
-    private string? _scriptShotResult;
-    private bool _scriptShotDone;
     private long _hostFrames;
-    private long _drawnFrames;
     private int _updatesSinceDraw;
-    private float _artDensity;
-    private int _densityStableFrames;
-    private bool _firstFrameLogged;
     private bool _finishing;
     private int _preloading;
 
@@ -84,7 +71,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             SynchronizeWithVerticalRetrace = !options.Uncapped,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        (int w, int h) = StartSize();
+        (int w, int h) = ViewFit.StartSize();
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         IsFixedTimeStep = !options.Uncapped;
@@ -93,24 +80,19 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Gem Atelier";
-        Window.ClientSizeChanged += (_, _) => _resizePending = true;
+        _input = new DeviceInput(Window);
+        _fit = new ViewFit(_graphics, Window);
+        _capture = new FrameCapture(_lockstep);
 
-        _fonts = Task.Run(() =>
-        {
-            FontSet fonts = FontSet.Find(_hostLog.Enqueue);
-            WarmUpText(fonts);
-            return fonts;
-        });
-        Task.Run(WarmUpPictures);
-        Task.Run(() => JitWarmUp.Run(typeof(DesktopGame).Assembly, typeof(GameEngine).Assembly, typeof(GameSetup).Assembly,
-            typeof(GemAtelier.Game.Menu.S0_MainMenu).Assembly));
+        _fonts = WarmUps.Fonts(_hostLog.Enqueue);
+        WarmUps.Start();
         _rasterizer = new SvgRasterizer(Path.Combine(AppContext.BaseDirectory, "art"), _fonts);
         _art = new ArtLibrary(_rasterizer, line => Engine.Log.Warning(line));
         _started = session.ContinueWith(t =>
         {
             GameSession s = t.GetAwaiter().GetResult();
             _session = s;
-            Task.Run(() => WarmUpSounds(s.Sounds));
+            WarmUps.Sounds(s.Sounds);
             s.Engine.Screen.Resize(w, h);
             _audio = MonoGameAudioBackend.Create(s.Sounds, line => s.Engine.Log.Warning(line));
             s.Engine.Audio = _audio;
@@ -132,28 +114,20 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     private bool Automated => _automation is not null;
 
-    /// <summary>Worker thread of a script: the next drawn frame is saved; waits for it.</summary>
-    public string? SaveScreenshot(string path)
-    {
-        _scriptShotDone = false;
-        _scriptShot = path;
-        while (!_scriptShotDone)
-            _lockstep.YieldToMain();
-        return _scriptShotResult;
-    }
+    /// <summary>Automation thread: the next drawn frame is saved; waits for it.</summary>
+    public string? SaveScreenshot(string path) => _capture.ForScript(path);
 
     protected override void LoadContent()
     {
         StartupClock.Mark("load content");
-        _runClock.Start();
+        _stats.Start();
         _session = _started.GetAwaiter().GetResult();
         StartupClock.Mark("session ready");
         Driver = new GameDriver(Engine);
         _text = new TextRenderer(GraphicsDevice, _fonts);
         _drawer = new SceneDrawer(GraphicsDevice, _art, _text, _rasterizer);
         StartupClock.Mark("drawer");
-        FitScreen();
-        _artDensity = Engine.Camera.PixelsPerWorldUnit;
+        _fit.Start(Engine);
         if (_automation is { } work)
         {
             AdPump.Attach(Driver, Ads, () =>
@@ -182,13 +156,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         StartupClock.Mark("update");
         while (_hostLog.TryDequeue(out string? line))
             Engine.Log.Info(line);
-        KeyboardState keys = Keyboard.GetState();
-        HandleKeys(keys);
-        _keys = keys;
-        if (_resizePending)
-            ApplyResize();
-        FitScreen();
-        WatchDensity();
+        HostInput input = _input.Read(IsActive, GraphicsDevice, Engine.Input.Pending.PointerScreen);
+        IsMouseVisible = Engine.Input.CursorVisible;
+        ApplyHotkeys(input.Pressed);
+        _fit.Update(Engine, _art);
 
         if (WindowState.IsMinimizedOrHidden(Window.Handle) && !Automated && _options.Frames is null)
         {
@@ -207,7 +178,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
         else
         {
-            PlayFrame();
+            PlayFrame(input.Game);
         }
 
         _hostFrames++;
@@ -230,177 +201,46 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         StartupClock.Mark("draw");
         _drawer!.Draw(Engine, Ads);
         StartupClock.Mark("drawn");
-        _drawnFrames++;
-        if (!_firstFrameLogged)
-        {
-            _firstFrameLogged = true;
-            double ms = StartupClock.Milliseconds;
-            Engine.Log.Info($"First frame drawn {ms.ToString("0", CultureInfo.InvariantCulture)} ms after start.");
-        }
-
-        if (_scriptShot is { } shot)
-        {
-            _scriptShotResult = ScreenshotWriter.Save(GraphicsDevice, shot);
-            _scriptShot = null;
-            _scriptShotDone = true;
-        }
-
-        if (_screenshotKey)
-        {
-            _screenshotKey = false;
-            SaveUserScreenshot();
-        }
-
+        _stats.Drawn(Engine.Log);
+        _capture.AfterDraw(GraphicsDevice, Engine.Log);
         if (last)
         {
-            if (_options.ScreenshotPath is { } path)
-            {
-                string? problem = ScreenshotWriter.Save(GraphicsDevice, path);
-                if (problem is null)
-                {
-                    Engine.Log.Info($"Screenshot saved to {Path.GetFullPath(path)}");
-                }
-                else
-                {
-                    _error.WriteLine($"GemAtelier: the screenshot could not be saved to {path}: {problem}");
-                    ExitCode = 1;
-                }
-            }
-
+            if (_options.ScreenshotPath is { } path && !FrameCapture.SaveLast(GraphicsDevice, path, Engine.Log, _error))
+                ExitCode = 1;
             Exit();
         }
 
         base.Draw(gameTime);
     }
 
-    private void PlayFrame()
+    private void PlayFrame(InputState input)
     {
-        InputState input = ReadInput();
         Ads.Tick((float)s_frame.TotalSeconds);
-        if (Ads.OpenAd is { } ad)
-        {
-            HandleAdPointer(ad, input);
+        if (_adTouch.Route(input, Ads, Engine.Camera.ViewRect) is not { } game)
             return;
-        }
-
-        if (Ads.BannerVisible && input.PointerHeld && !_pointerWasHeld && AdLayout.Banner(Engine.Camera.ViewRect).Contains(input.PointerScreen))
-        {
-            // A banner sits above the game: a touch on it is the banner's, not the game's.
-            Ads.TapBanner();
-            _pointerBlocked = true;
-        }
-
-        _pointerWasHeld = input.PointerHeld;
-        if (!input.PointerHeld)
-            _pointerBlocked = false;
-        Engine.Input.Feed(_pointerBlocked ? input with { PointerHeld = false } : input);
+        Engine.Input.Feed(game);
         _stepClock.Restart();
         StartupClock.Mark("step");
         Engine.Step();
         StartupClock.Mark("stepped");
     }
 
-    private void HandleAdPointer(TestAdView ad, InputState input)
+    private void ApplyHotkeys(Hotkeys pressed)
     {
-        bool down = input.PointerHeld && !_pointerWasHeld;
-        bool up = !input.PointerHeld && _pointerWasHeld;
-        _pointerWasHeld = input.PointerHeld;
-        _pointerBlocked = true;
-        if (down)
-            _downAt = input.PointerScreen;
-        if (!up)
-            return;
-        ScreenRect view = Engine.Camera.ViewRect;
-        ScreenRect close = AdLayout.CloseButton(view);
-        if (ad.CloseVisible && close.Contains(input.PointerScreen) && close.Contains(_downAt))
-            ad.Close();
-        else if (view.Contains(input.PointerScreen) && !close.Contains(input.PointerScreen))
-            ad.Tap();
-    }
-
-    private InputState ReadInput()
-    {
-        if (!IsActive)
-            return new InputState(false, Engine.Input.Pending.PointerScreen, false);
-        MouseState mouse = Mouse.GetState();
-        Rectangle client = Window.ClientBounds;
-        PresentationParameters pp = GraphicsDevice.PresentationParameters;
-        float sx = client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f;
-        float sy = client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f;
-        bool held = mouse.LeftButton == ButtonState.Pressed;
-        var at = new System.Numerics.Vector2(mouse.X * sx, mouse.Y * sy);
-        foreach (TouchLocation touch in TouchPanel.GetState())
-        {
-            if (touch.State is TouchLocationState.Pressed or TouchLocationState.Moved)
-            {
-                held = true;
-                at = new System.Numerics.Vector2(touch.Position.X, touch.Position.Y);
-                break;
-            }
-        }
-
-        IsMouseVisible = Engine.Input.CursorVisible;
-        return new InputState(held, at, Keyboard.GetState().IsKeyDown(Keys.Escape));
-    }
-
-    private void HandleKeys(KeyboardState keys)
-    {
-        bool Pressed(Keys k) => keys.IsKeyDown(k) && !_keys.IsKeyDown(k);
-        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (Pressed(Keys.F11) || (alt && Pressed(Keys.Enter)))
+        if (pressed.HasFlag(Hotkeys.FullScreen))
         {
             _graphics.ToggleFullScreen();
             Engine.Log.Info(_graphics.IsFullScreen ? "Full screen." : "Windowed.");
         }
 
-        if (Pressed(Keys.M) && _audio is MonoGameAudioBackend audio)
+        if (pressed.HasFlag(Hotkeys.Mute) && _audio is MonoGameAudioBackend audio)
         {
             audio.Muted = !audio.Muted;
             Engine.Log.Info(audio.Muted ? "Sound muted." : "Sound on.");
         }
 
-        if (Pressed(Keys.F12))
-            _screenshotKey = true;
-    }
-
-    private void ApplyResize()
-    {
-        _resizePending = false;
-        if (_graphics.IsFullScreen)
-            return;
-        Rectangle client = Window.ClientBounds;
-        PresentationParameters pp = GraphicsDevice.PresentationParameters;
-        if (client.Width <= 0 || client.Height <= 0 || (client.Width == pp.BackBufferWidth && client.Height == pp.BackBufferHeight))
-            return;
-        _graphics.PreferredBackBufferWidth = client.Width;
-        _graphics.PreferredBackBufferHeight = client.Height;
-        _graphics.ApplyChanges();
-    }
-
-    private void FitScreen()
-    {
-        PresentationParameters pp = GraphicsDevice.PresentationParameters;
-        Engine.Screen.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
-        TouchPanel.DisplayWidth = pp.BackBufferWidth;
-        TouchPanel.DisplayHeight = pp.BackBufferHeight;
-    }
-
-    /// <summary>After the view's pixel density settles at a clearly different value, the art is made again at it.</summary>
-    private void WatchDensity()
-    {
-        float now = Engine.Camera.PixelsPerWorldUnit;
-        float ratio = now / _artDensity;
-        if (ratio is > 0.83f and < 1.2f)
-        {
-            _densityStableFrames = 0;
-            return;
-        }
-
-        if (++_densityStableFrames < 15)
-            return;
-        _densityStableFrames = 0;
-        _art.Rescale(ratio);
-        _artDensity = now;
+        if (pressed.HasFlag(Hotkeys.Screenshot))
+            _capture.ForPlayer();
     }
 
     private void OnSceneLoaded(Scene scene, LoadMode mode)
@@ -441,82 +281,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             ExitCode = 1;
         }
 
-        if (_options.Uncapped && _runClock.Elapsed.TotalSeconds > 0)
-        {
-            double seconds = _runClock.Elapsed.TotalSeconds;
-            Engine.Log.Info($"Drew {_drawnFrames} frames in {seconds.ToString("0.00", CultureInfo.InvariantCulture)} s: " +
-                $"{(_drawnFrames / seconds).ToString("0.0", CultureInfo.InvariantCulture)} frames a second.");
-        }
-    }
-
-    private void SaveUserScreenshot()
-    {
-        string dir = UserPaths.ForThisMachine().PicturesDirectory;
-        string path = Path.Combine(dir, $"gem-atelier-{DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.png");
-        string? problem = ScreenshotWriter.Save(GraphicsDevice, path);
-        if (problem is null)
-            Engine.Log.Info($"Screenshot saved to {path}");
-        else
-            Engine.Log.Error($"The screenshot could not be saved to {path}: {problem}");
-    }
-
-    private static void WarmUpPictures()
-    {
-        try
-        {
-            SvgRasterizer.WarmUp();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // The real loads report their own problems.
-        }
-    }
-
-    /// <summary>Draws a text once, so the first frame's text does not pay for the font's first use.</summary>
-    private static void WarmUpText(FontSet fonts)
-    {
-        if (fonts.HasText)
-            TextRenderer.Rasterize(new TextKey("Gem Atelier 0123", 24, true, 0xFFFFFFFF, 0x4A2545FF, 0), fonts);
-    }
-
-    /// <summary>Synthesizes the sound bank's clips ahead of their first play.</summary>
-    private static void WarmUpSounds(ISoundBank bank)
-    {
-        try
-        {
-            Parallel.ForEach(bank.Names.ToList(), name => bank.Find(name));
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // A clip that cannot be made is reported when it is played.
-        }
-    }
-
-    /// <summary>600 × 900, or the largest 2:3 size that fits the screen.</summary>
-    private static (int W, int H) StartSize()
-    {
-        int w = 600, h = 900;
-        try
-        {
-            DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            int maxH = (int)(mode.Height * 0.9f), maxW = (int)(mode.Width * 0.95f);
-            if (maxH > 0 && h > maxH)
-            {
-                h = maxH;
-                w = h * 2 / 3;
-            }
-
-            if (maxW > 0 && w > maxW)
-            {
-                w = maxW;
-                h = w * 3 / 2;
-            }
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // No display mode to go by: keep the default size.
-        }
-
-        return (Math.Max(w, 200), Math.Max(h, 300));
+        if (_options.Uncapped)
+            _stats.ReportRate(Engine.Log);
     }
 }

@@ -1,0 +1,54 @@
+using GemAtelier.Desktop.Graphics;
+using GemAtelier.Engine.Audio;
+using GemAtelier.Engine.Core;
+using GemAtelier.Scenes;
+
+namespace GemAtelier.Desktop.Host;
+
+/// <summary>
+/// Work started on spare cores while the window opens, so the first frames do not stop for it: the
+/// fonts, the picture library's first use, the game's code and the sound clips.
+/// </summary>
+internal static class WarmUps
+{
+    /// <summary>Finds the fonts and draws a text once, so the first frame's text does not pay for the font's first use.</summary>
+    public static Task<FontSet> Fonts(Action<string> log) => Task.Run(() =>
+    {
+        FontSet fonts = FontSet.Find(log);
+        if (fonts.HasText)
+            TextRenderer.Rasterize(new TextKey("Gem Atelier 0123", 24, true, 0xFFFFFFFF, 0x4A2545FF, 0), fonts);
+        return fonts;
+    });
+
+    public static void Start()
+    {
+        Task.Run(Pictures);
+        Task.Run(() => JitWarmUp.Run(typeof(DesktopGame).Assembly, typeof(GameEngine).Assembly, typeof(GameSetup).Assembly,
+            typeof(GemAtelier.Game.Menu.S0_MainMenu).Assembly));
+    }
+
+    /// <summary>Synthesizes the sound bank's clips ahead of their first play.</summary>
+    public static void Sounds(ISoundBank bank) => Task.Run(() =>
+    {
+        try
+        {
+            Parallel.ForEach(bank.Names.ToList(), name => bank.Find(name));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A clip that cannot be made is reported when it is played.
+        }
+    });
+
+    private static void Pictures()
+    {
+        try
+        {
+            SvgRasterizer.WarmUp();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The real loads report their own problems.
+        }
+    }
+}
