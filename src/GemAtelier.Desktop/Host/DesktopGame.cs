@@ -156,7 +156,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         StartupClock.Mark("update");
         while (_hostLog.TryDequeue(out string? line))
             Engine.Log.Info(line);
-        HostInput input = _input.Read(IsActive, GraphicsDevice, Engine.Input.Pending.PointerScreen);
+        HostInput input = _input.Read(IsActive, GraphicsDevice);
         IsMouseVisible = Engine.Input.CursorVisible;
         ApplyHotkeys(input.Pressed);
         _fit.Update(Engine, _art);
@@ -218,6 +218,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         Ads.Tick((float)s_frame.TotalSeconds);
         if (_adTouch.Route(input, Ads, Engine.Camera.ViewRect) is not { } game)
             return;
+        if (_options.Trace)
+            TraceEdges(game);
         Engine.Input.Feed(game);
         _stepClock.Restart();
         StartupClock.Mark("step");
@@ -225,8 +227,24 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         StartupClock.Mark("stepped");
     }
 
+    /// <summary>With --trace, each press and release as the game receives it.</summary>
+    private void TraceEdges(InputState input)
+    {
+        InputState was = Engine.Input.Pending;
+        if (input.PointerHeld != was.PointerHeld)
+        {
+            string at = string.Create(CultureInfo.InvariantCulture, $"{input.PointerScreen.X:0} {input.PointerScreen.Y:0}");
+            Engine.Trace.Record(TraceKind.Input, $"pointer {(input.PointerHeld ? "down" : "up")} {at}");
+        }
+
+        if (input.BackHeld != was.BackHeld)
+            Engine.Trace.Record(TraceKind.Input, $"back {(input.BackHeld ? "down" : "up")}");
+    }
+
     private void ApplyHotkeys(Hotkeys pressed)
     {
+        if (_options.Trace && pressed != Hotkeys.None)
+            Engine.Trace.Record(TraceKind.Input, $"keys {pressed}");
         if (pressed.HasFlag(Hotkeys.FullScreen))
         {
             _graphics.ToggleFullScreen();

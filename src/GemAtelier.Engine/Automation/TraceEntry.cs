@@ -11,6 +11,7 @@ public readonly record struct TraceEntry(long Frame, TraceKind Kind, string Text
         TraceKind.ParticlesStarted => "particles",
         TraceKind.UrlOpened => "url",
         TraceKind.QuitRequested => "quit",
+        TraceKind.Input => "input",
         _ => "click",
     }} {Text}";
 }

@@ -9,4 +9,7 @@ public enum TraceKind
     UrlOpened,
     QuitRequested,
     ButtonClicked,
+
+    /// <summary>A press or release as the host handed it to the game.</summary>
+    Input,
 }

@@ -1,10 +1,10 @@
-using System.Diagnostics;
 using SkiaSharp;
 
 namespace GemAtelier.Desktop.Tests.Host;
 
 /// <summary>The real program in a real window: a few frames of the main menu, saved and looked at.</summary>
-public sealed class WindowSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
+[Collection(WindowCollection.Name)]
+public sealed class WindowSmokeTests : IDisposable
 {
     private readonly VirtualDisplay _display;
     private readonly string _dir = Directory.CreateTempSubdirectory("gem-window-").FullName;
@@ -53,26 +53,5 @@ public sealed class WindowSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
     private static bool Near(SKColor c, int r, int g, int b, int tolerance) =>
         Math.Abs(c.Red - r) + Math.Abs(c.Green - g) + Math.Abs(c.Blue - b) < tolerance;
 
-    private (int Exit, string Output, string Error) RunGame(params string[] args)
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "GemAtelier.dll");
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
-        foreach (string a in args)
-            info.ArgumentList.Add(a);
-        info.Environment["DISPLAY"] = _display.Name;
-        info.Environment["ALSOFT_DRIVERS"] = "null";
-        info.Environment["XDG_STATE_HOME"] = _dir;
-        info.Environment["XDG_CONFIG_HOME"] = _dir;
-        using Process p = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
-        Task<string> output = p.StandardOutput.ReadToEndAsync();
-        Task<string> error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            p.Kill(entireProcessTree: true);
-            return (-1, output.Result, error.Result + "\n(timed out)");
-        }
-
-        return (p.ExitCode, output.Result, error.Result);
-    }
+    private (int Exit, string Output, string Error) RunGame(params string[] args) => GameProcess.Run(_display.Name, _dir, args);
 }

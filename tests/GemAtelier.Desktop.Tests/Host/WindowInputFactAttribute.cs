@@ -1,0 +1,14 @@
+namespace GemAtelier.Desktop.Tests.Host;
+
+/// <summary>A window fact that drives the window with xdotool; skipped with the reason where it cannot.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class WindowInputFactAttribute : FactAttribute
+{
+    public WindowInputFactAttribute()
+    {
+        if (VirtualDisplay.Unavailable() is { } reason)
+            Skip = reason;
+        else if (!XDo.Installed)
+            Skip = "xdotool is not installed";
+    }
+}
