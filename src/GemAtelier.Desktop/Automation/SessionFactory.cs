@@ -27,7 +27,9 @@ internal static class SessionFactory
     {
         var options = new GameOptions
         {
-            Engine = new EngineConfig { Seed = seed },
+            // A child at the window plays on past a fault (logged, the component switched off); every
+            // other run stops on it with the stack, so no fault goes unseen.
+            Engine = new EngineConfig { Seed = seed, Faults = Unattended(o) || o.Tree ? FaultMode.FailLoudly : FaultMode.KeepPlaying },
             SettingsPath = SettingsPathFor(o),
             Offline = o.Offline,
             Ads = o.Ads,

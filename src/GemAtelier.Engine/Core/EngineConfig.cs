@@ -17,4 +17,7 @@ public readonly record struct EngineConfig
 
     /// <summary>Seed of the engine's random generator.</summary>
     public int Seed { get; init; } = 12345;
+
+    /// <summary>What an exception thrown by game code does; loud unless a player is at the window.</summary>
+    public FaultMode Faults { get; init; } = FaultMode.FailLoudly;
 }

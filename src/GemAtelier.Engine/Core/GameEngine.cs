@@ -39,6 +39,7 @@ public sealed class GameEngine
         Clock = new Clock(config.FrameSeconds);
         Trace = new EngineTrace(Clock);
         Log = new Log(Trace);
+        Faults = new FaultPolicy(config.Faults, Log);
         Screen = new Screen(config.ScreenWidth, config.ScreenHeight);
         Camera = new Camera(Screen);
         Input = new PointerInput();
@@ -65,6 +66,9 @@ public sealed class GameEngine
     public EngineTrace Trace { get; }
 
     public Log Log { get; }
+
+    /// <summary>Decides what exceptions thrown by game code do (see <see cref="FaultPolicy"/>).</summary>
+    public FaultPolicy Faults { get; }
 
     public Screen Screen { get; }
 
@@ -111,7 +115,7 @@ public sealed class GameEngine
     public void Step()
     {
         Clock.Advance();
-        MainThread.Drain();
+        MainThread.Drain(Faults);
         Input.BeginFrame();
 
         bool uiTook = UiRouter.Route();
@@ -120,8 +124,17 @@ public sealed class GameEngine
         Objects.RunPendingStarts();
         foreach (IFrame f in Objects.Frames.Snapshot())
         {
-            if (((Component)f).IsLive)
+            var c = (Component)f;
+            if (!c.IsLive)
+                continue;
+            try
+            {
                 f.Frame();
+            }
+            catch (Exception e) when (Faults.Absorbs(e))
+            {
+                Faults.Absorb(e, CallbackKind.Frame, c);
+            }
         }
 
         Scheduler.Update();
@@ -246,8 +259,17 @@ public sealed class GameEngine
         Overlay.CurrentPass = pass;
         foreach (IOverlayDrawer d in Objects.OverlayDrawers.Snapshot())
         {
-            if (((Component)d).IsLive)
+            var c = (Component)d;
+            if (!c.IsLive)
+                continue;
+            try
+            {
                 d.OverlayPass(Overlay, pass);
+            }
+            catch (Exception e) when (Faults.Absorbs(e))
+            {
+                Faults.Absorb(e, CallbackKind.Overlay, c);
+            }
         }
     }
 }

@@ -112,7 +112,7 @@ public sealed class ObjectRegistry
         if (active && !c.Created)
         {
             c.Created = true;
-            c.RunCreated();
+            RunHook(c, CallbackKind.Created);
             if (c.IsDestroyed || obj.IsDestroyed)
                 return;
             active = obj.ActiveInTree;
@@ -129,13 +129,43 @@ public sealed class ObjectRegistry
                 _pendingStarts.Add(c);
             }
 
-            c.RunEnabled();
+            RunHook(c, CallbackKind.Enabled);
         }
         else if (!shouldLive && c.IsLive)
         {
             c.IsLive = false;
             Unregister(c);
-            c.RunDisabled();
+            RunHook(c, CallbackKind.Disabled);
+        }
+    }
+
+    /// <summary>Calls a lifecycle hook under the engine's fault policy.</summary>
+    private void RunHook(Component c, CallbackKind kind)
+    {
+        try
+        {
+            switch (kind)
+            {
+                case CallbackKind.Created:
+                    c.RunCreated();
+                    break;
+                case CallbackKind.Enabled:
+                    c.RunEnabled();
+                    break;
+                case CallbackKind.Started:
+                    c.RunStarted();
+                    break;
+                case CallbackKind.Disabled:
+                    c.RunDisabled();
+                    break;
+                default:
+                    c.RunDestroyed();
+                    break;
+            }
+        }
+        catch (Exception e) when (_engine.Faults.Absorbs(e))
+        {
+            _engine.Faults.Absorb(e, kind, c);
         }
     }
 
@@ -182,7 +212,7 @@ public sealed class ObjectRegistry
                 if (!c.IsLive)
                     continue; // queued again when it is next enabled
                 c.Started = true;
-                c.RunStarted();
+                RunHook(c, CallbackKind.Started);
             }
         }
 
@@ -197,12 +227,12 @@ public sealed class ObjectRegistry
         {
             c.IsLive = false;
             Unregister(c);
-            c.RunDisabled();
+            RunHook(c, CallbackKind.Disabled);
         }
 
         c.IsDestroyed = true;
         if (c.Created)
-            c.RunDestroyed();
+            RunHook(c, CallbackKind.Destroyed);
         _engine.Scheduler.CancelOwner(c);
     }
 

@@ -94,17 +94,24 @@ public sealed class PointerRouter
             // An earlier target may have removed this one, or the collider.
             if (((Component)t).IsDestroyed || !((Component)t).IsLive || !collider.IsLive)
                 continue;
-            switch (phase)
+            try
             {
-                case Phase.Down:
-                    t.PointerDown();
-                    break;
-                case Phase.Drag:
-                    t.PointerDrag();
-                    break;
-                default:
-                    t.PointerUp();
-                    break;
+                switch (phase)
+                {
+                    case Phase.Down:
+                        t.PointerDown();
+                        break;
+                    case Phase.Drag:
+                        t.PointerDrag();
+                        break;
+                    default:
+                        t.PointerUp();
+                        break;
+                }
+            }
+            catch (Exception e) when (_engine.Faults.Absorbs(e))
+            {
+                _engine.Faults.Absorb(e, CallbackKind.PointerHandler, t);
             }
         }
 

@@ -106,8 +106,16 @@ public sealed class ContactSystem
         foreach (IContactListener l in _listeners)
         {
             // An earlier listener may have removed this one, or either collider.
-            if (((Component)l).IsLive && self.IsLive && other.IsLive)
+            if (!((Component)l).IsLive || !self.IsLive || !other.IsLive)
+                continue;
+            try
+            {
                 l.ContactBegun(other);
+            }
+            catch (Exception e) when (_engine.Faults.Absorbs(e))
+            {
+                _engine.Faults.Absorb(e, CallbackKind.ContactHandler, l);
+            }
         }
     }
 

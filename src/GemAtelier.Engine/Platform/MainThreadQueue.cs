@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using GemAtelier.Engine.Core;
 
 namespace GemAtelier.Engine.Platform;
 
@@ -11,11 +12,20 @@ public sealed class MainThreadQueue
 
     public bool IsEmpty => _queue.IsEmpty;
 
-    internal void Drain()
+    internal void Drain(FaultPolicy faults)
     {
         // Only what was queued before this frame: a callback that posts again runs next frame.
         int n = _queue.Count;
         for (int i = 0; i < n && _queue.TryDequeue(out Action? a); i++)
-            a();
+        {
+            try
+            {
+                a();
+            }
+            catch (Exception e) when (faults.Absorbs(e))
+            {
+                faults.Absorb(e, CallbackKind.MainThread, a.Target);
+            }
+        }
     }
 }

@@ -99,9 +99,10 @@ public sealed class SceneLoader
         {
             build(_engine);
         }
-        catch (Exception ex)
+        catch (Exception ex) when (_engine.Faults.Absorbs(ex))
         {
-            _engine.Log.Error($"Scene '{name}' failed to build: {ex.Message}");
+            // What was built before the fault stays: a scene with a gap beats no scene.
+            _engine.Faults.Absorb(ex, CallbackKind.SceneBuilder, null, $"of scene '{name}'");
         }
         finally
         {
@@ -110,7 +111,20 @@ public sealed class SceneLoader
 
         LoadCount++;
         _engine.Trace.Record(TraceKind.SceneLoaded, name);
-        SceneLoaded?.Invoke(scene, LoadMode.Replace);
+        if (SceneLoaded is { } loaded)
+        {
+            foreach (Action<Scene, LoadMode> handler in loaded.GetInvocationList().Cast<Action<Scene, LoadMode>>())
+            {
+                try
+                {
+                    handler(scene, LoadMode.Replace);
+                }
+                catch (Exception ex) when (_engine.Faults.Absorbs(ex))
+                {
+                    _engine.Faults.Absorb(ex, CallbackKind.SceneLoadedHandler, handler.Target);
+                }
+            }
+        }
         // Creation hooks may keep or destroy their own object (single-instance claims), which changes
         // the root list: walk a copy of it.
         _rootBuffer.Clear();

@@ -100,8 +100,16 @@ public sealed class Scheduler
                 break;
             DelayedCall call = _calls[due];
             _calls.RemoveAt(due);
-            if (!call.Owner.IsDestroyed)
+            if (call.Owner.IsDestroyed)
+                continue;
+            try
+            {
                 call.Operation();
+            }
+            catch (Exception e) when (_engine.Faults.Absorbs(e))
+            {
+                _engine.Faults.Absorb(e, CallbackKind.DelayedCall, call.Owner);
+            }
         }
 
         RunRoutines(endOfFrame: false);
@@ -128,7 +136,15 @@ public sealed class Scheduler
 
             if (IsReady(r, endOfFrame))
             {
-                Advance(r);
+                try
+                {
+                    Advance(r);
+                }
+                catch (Exception e) when (_engine.Faults.Absorbs(e))
+                {
+                    _engine.Faults.Absorb(e, CallbackKind.Routine, r.Owner);
+                }
+
                 if (r.Finished)
                     _routines.Remove(r);
             }

@@ -119,10 +119,9 @@ public sealed class TweenRunner
         {
             done();
         }
-        catch (Exception ex)
+        catch (Exception ex) when (_engine.Faults.Absorbs(ex))
         {
-            // A faulty callback must not take the other tweens down with it.
-            _engine.Log.Error($"Tween callback on '{tween.Target.SceneObject.Name}' failed: {ex.GetType().Name}: {ex.Message}");
+            _engine.Faults.Absorb(ex, CallbackKind.Tween, done.Target, $"on '{tween.Target.SceneObject.Name}'");
         }
     }
 }

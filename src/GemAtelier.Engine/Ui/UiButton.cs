@@ -47,17 +47,45 @@ public sealed class UiButton : Component
     internal void RaisePress()
     {
         IsHeld = true;
-        Pressed?.Invoke(this);
-        foreach (ButtonBinding b in OnPress.ToArray())
-            b.Invoke();
+        Raise(Pressed, _onPress);
     }
 
     internal void RaiseClick()
     {
         Engine.Trace.Record(Automation.TraceKind.ButtonClicked, Name);
-        Clicked?.Invoke(this);
-        foreach (ButtonBinding b in OnClick.ToArray())
-            b.Invoke();
+        Raise(Clicked, _onClick);
+    }
+
+    /// <summary>Each handler and binding on its own, so one that throws (when faults are lived through) spares the rest.</summary>
+    private void Raise(Action<UiButton>? handlers, List<ButtonBinding> bindings)
+    {
+        FaultPolicy faults = Engine.Faults;
+        if (handlers is not null)
+        {
+            foreach (Action<UiButton> handler in handlers.GetInvocationList().Cast<Action<UiButton>>())
+            {
+                try
+                {
+                    handler(this);
+                }
+                catch (Exception e) when (faults.Absorbs(e))
+                {
+                    faults.Absorb(e, CallbackKind.ButtonHandler, handler.Target as Component ?? this);
+                }
+            }
+        }
+
+        foreach (ButtonBinding b in bindings.ToArray())
+        {
+            try
+            {
+                b.Invoke();
+            }
+            catch (Exception e) when (faults.Absorbs(e))
+            {
+                faults.Absorb(e, CallbackKind.ButtonHandler, b.Target as Component ?? this);
+            }
+        }
     }
 
     /// <summary>A copy calls the copy's counterparts of the targets its template's bindings call.</summary>

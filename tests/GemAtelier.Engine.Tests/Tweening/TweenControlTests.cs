@@ -127,9 +127,9 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void A_callback_that_throws_is_logged_and_the_other_tweens_go_on()
+    public void A_callback_that_throws_at_the_window_is_logged_and_the_other_tweens_go_on()
     {
-        var s = new TweenScene();
+        var s = new TweenScene(faults: FaultMode.KeepPlaying);
         bool secondDone = false;
         s.Engine.Tweens.MoveTo(s.T, Vector3.One, 0.5f).WhenDone(() => throw new InvalidOperationException("boom"));
         s.Engine.Tweens.ScaleTo(s.T, Vector3.Zero, 0.5f).WhenDone(() => secondDone = true);

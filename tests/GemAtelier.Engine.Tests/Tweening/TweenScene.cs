@@ -7,10 +7,10 @@ namespace GemAtelier.Engine.Tests.Tweening;
 /// <summary>An engine with one loaded scene holding the object "Obj" at the origin.</summary>
 internal sealed class TweenScene
 {
-    public TweenScene(float frameSeconds = 1f / 60f)
+    public TweenScene(float frameSeconds = 1f / 60f, FaultMode faults = FaultMode.FailLoudly)
     {
         Engine = new GameEngine(new SceneCatalogue().Add("T", e => e.CreateObject("Obj")),
-            new EngineConfig { FrameSeconds = frameSeconds });
+            new EngineConfig { FrameSeconds = frameSeconds, Faults = faults });
         Engine.Start("T");
         Obj = Engine.Find("Obj")!;
     }
