@@ -114,6 +114,13 @@ internal static class App
 
     private static int RunWindow(CommandLineOptions o, int seed, List<ScriptCommand>? script, TextWriter output, TextWriter error, ILogSink? file)
     {
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            error.WriteLine($"GemAtelier: {problem}. The game needs a screen to open its window on; " +
+                "for a run without one, use --headless with --script, --monkey or --frames.");
+            return 1;
+        }
+
         bool automated = script is not null || o.MonkeyEvents is not null;
         StartupClock.Mark("window run");
 
@@ -143,6 +150,13 @@ internal static class App
         {
             using var game = new DesktopGame(session, o, work, error);
             StartupClock.Mark("window made");
+            if (DisplayProbe.DrawsNowhere(Environment.GetEnvironmentVariable))
+            {
+                error.WriteLine("GemAtelier: no display: the window could not be shown on any screen. " +
+                    "For a run without one, use --headless with --script, --monkey or --frames.");
+                return 1;
+            }
+
             game.Run();
             return game.ExitCode;
         }

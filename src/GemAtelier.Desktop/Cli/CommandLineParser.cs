@@ -139,6 +139,8 @@ internal static class CommandLineParser
             throw new CommandLineException("--screenshot needs --frames (the frame to save)");
         if (o.ScreenshotPath is not null && o.Headless)
             throw new CommandLineException("--screenshot needs the window; it cannot be combined with --headless");
+        if (o.Headless && o.ScriptPath is null && o.MonkeyEvents is null && o.Frames is null && !o.Tree)
+            throw new CommandLineException("--headless needs --script, --monkey or --frames: without a window nothing else would end the run");
         if (o.Uncapped && o.Headless)
             throw new CommandLineException("--uncapped is for the window; --headless already runs uncapped");
         return o;

@@ -49,7 +49,9 @@ public class CommandLineParserTests
     [InlineData(new[] { "--monkey", "3", "--frames", "3" }, "--frames cannot be combined")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
     [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "needs the window")]
-    [InlineData(new[] { "--headless", "--uncapped" }, "--uncapped is for the window")]
+    [InlineData(new[] { "--headless", "--uncapped", "--frames", "3" }, "--uncapped is for the window")]
+    [InlineData(new[] { "--headless" }, "--headless needs --script, --monkey or --frames")]
+    [InlineData(new[] { "--headless", "--seed", "3", "--scene", "MainMenu" }, "--headless needs --script, --monkey or --frames")]
     [InlineData(new[] { "--tree", "--script", "a.gem" }, "--tree prints the scene and exits")]
     [InlineData(new[] { "--tree", "--monkey", "5" }, "--tree prints the scene and exits")]
     public void Bad_arguments_say_what_is_wrong(string[] args, string message)

@@ -17,6 +17,8 @@ public sealed class GameProcess : IDisposable
         info.ArgumentList.Add(dll);
         foreach (string a in args)
             info.ArgumentList.Add(a);
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment.Remove("SDL_VIDEODRIVER");
         if (display is null)
             info.Environment.Remove("DISPLAY");
         else
