@@ -8,6 +8,9 @@ namespace GemAtelier.Engine.Platform;
 /// When the file would pass <see cref="MaxBytes"/> it becomes <c>.old</c> (replacing the previous one) and a
 /// new file starts. Input and output failures never throw: the sink says so once on standard error, then
 /// tries again now and then.
+/// <para>Several games may write the same file at once. On Linux each line is one write to a file opened
+/// for true appending, under a lock on the log's folder that all instances take, so lines are never lost
+/// or spliced; an instance that finds the file rotated by another reopens the new one.</para>
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -19,6 +22,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly Lock _gate = new();
     private readonly TextWriter? _complaints;
     private FileStream? _stream;
+    private int _fd = -1;
+    private int _folderFd = -1;
     private long _length;
     private DateTime _retryAtUtc = DateTime.MinValue;
     private bool _complained;
@@ -59,6 +64,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 return;
             try
             {
+                if (OperatingSystem.IsLinux())
+                {
+                    if (DateTime.UtcNow >= _retryAtUtc)
+                        AppendShared(bytes);
+                    return;
+                }
+
                 if (_stream is null && !TryOpen())
                     return;
                 if (_length > 0 && _length + bytes.Length > MaxBytes)
@@ -67,7 +79,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 _stream.Flush();
                 _length += bytes.Length;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or DllNotFoundException or EntryPointNotFoundException)
             {
                 Fail(e);
             }
@@ -82,6 +94,47 @@ public sealed class FileLogSink : ILogSink, IDisposable
             Close();
         }
     }
+
+    private void AppendShared(byte[] bytes)
+    {
+        if (_folderFd < 0)
+        {
+            string folder = System.IO.Path.GetDirectoryName(Path) ?? "/";
+            Directory.CreateDirectory(folder);
+            _folderFd = LinuxFiles.OpenFolderForLock(folder);
+        }
+
+        LinuxFiles.LockExclusively(_folderFd, Path);
+        try
+        {
+            // Another instance may have rotated or removed the file since this one last wrote.
+            LinuxFiles.Facts? atPath = LinuxFiles.Of(Path);
+            if (_fd >= 0 && (atPath is not { } now || !SameFile(LinuxFiles.OfOpen(_fd, Path), now)))
+            {
+                LinuxFiles.Close(_fd);
+                _fd = -1;
+            }
+
+            if (_fd < 0)
+                _fd = LinuxFiles.OpenForAppend(Path);
+            long length = LinuxFiles.OfOpen(_fd, Path).Size;
+            if (length > 0 && length + bytes.Length > MaxBytes)
+            {
+                File.Move(Path, OldPath, overwrite: true);
+                LinuxFiles.Close(_fd);
+                _fd = -1;
+                _fd = LinuxFiles.OpenForAppend(Path);
+            }
+
+            LinuxFiles.WriteAll(_fd, bytes, Path);
+        }
+        finally
+        {
+            LinuxFiles.Release(_folderFd);
+        }
+    }
+
+    private static bool SameFile(LinuxFiles.Facts a, LinuxFiles.Facts b) => a.Device == b.Device && a.Inode == b.Inode;
 
     private bool TryOpen()
     {
@@ -122,6 +175,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Close()
     {
+        LinuxFiles.Close(_fd);
+        _fd = -1;
+        LinuxFiles.Close(_folderFd);
+        _folderFd = -1;
         try
         {
             _stream?.Dispose();

@@ -119,4 +119,46 @@ public sealed class LogSinkTests : IDisposable
         Assert.Equal(LogLevel.Warning, console.Entries[0].Level);
         Assert.Empty(afterStart.Entries);
     }
+
+    [Theory]
+    [InlineData(FileLogSink.DefaultMaxBytes * 8)]
+    [InlineData(64 * 1024)]
+    public void Several_instances_writing_at_once_lose_and_splice_no_line(long maxBytes)
+    {
+        const int writers = 6, lines = 1500;
+        string path = _dir.File("shared.log");
+        var sinks = Enumerable.Range(0, writers).Select(_ => new FileLogSink(path, maxBytes)).ToArray();
+        using var go = new Barrier(writers);
+
+        Parallel.For(0, writers, new ParallelOptions { MaxDegreeOfParallelism = writers }, w =>
+        {
+            go.SignalAndWait();
+            for (int i = 0; i < lines; i++)
+                sinks[w].Write(LogLevel.Info, $"writer {w} line {i:D4} " + new string((char)('a' + w), 40 + (i % 50)));
+        });
+        foreach (FileLogSink sink in sinks)
+            sink.Dispose();
+
+        string[] all = (File.Exists(path + ".old") ? File.ReadAllLines(path + ".old") : []).Concat(File.ReadAllLines(path)).ToArray();
+        var seen = new List<int>[writers];
+        for (int w = 0; w < writers; w++)
+            seen[w] = new List<int>();
+        foreach (string line in all)
+        {
+            Match m = Regex.Match(line, @"^\S+ INFO  writer (\d) line (\d{4}) ([a-f])+$");
+            Assert.True(m.Success, $"a spliced line: {line}");
+            int w = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            Assert.Equal((char)('a' + w), m.Groups[3].Value[0]);
+            Assert.Equal(40 + (int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) % 50), m.Groups[3].Captures.Count);
+            seen[w].Add(int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+        }
+
+        // Rotation drops the oldest part only: what is left of each writer is its latest lines, none missing.
+        for (int w = 0; w < writers; w++)
+        {
+            Assert.Equal(Enumerable.Range(lines - seen[w].Count, seen[w].Count), seen[w]);
+            if (maxBytes > writers * lines * 200L)
+                Assert.Equal(lines, seen[w].Count);
+        }
+    }
 }
