@@ -17,7 +17,7 @@ internal static class App
 
     private const int DefaultSeed = 12345;
 
-    /// <param name="logFile">The log file to write, or null for none (tests).</param>
+    /// <param name="logFile">The player's log file, written by played runs only (null for none: tests).</param>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string? logFile)
     {
         CommandLineOptions o;
@@ -65,7 +65,9 @@ internal static class App
         }
 
         int seed = o.Seed ?? (o.MonkeyEvents is not null ? Random.Shared.Next() : DefaultSeed);
-        using FileLogSink? file = logFile is null ? null : new FileLogSink(logFile, complaints: error);
+        // Automated runs keep out of the player's log unless a log is asked for.
+        string? logPath = o.LogPath ?? (SessionFactory.Unattended(o) || o.Tree || o.Frames is not null ? null : logFile);
+        using FileLogSink? file = logPath is null ? null : new FileLogSink(logPath, complaints: error);
 
         return o.Headless || o.Tree ? RunHeadless(o, seed, script, output, error, file) : RunWindow(o, seed, script, output, error, file);
     }

@@ -21,6 +21,9 @@ public sealed record CommandLineOptions
 
     public string? SettingsPath { get; init; }
 
+    /// <summary>The log file to write; null for the player's own log in played runs, none in automated ones.</summary>
+    public string? LogPath { get; init; }
+
     public bool Offline { get; init; }
 
     public string Ads { get; init; } = "fill";

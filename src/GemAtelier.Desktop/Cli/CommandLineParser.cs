@@ -19,6 +19,8 @@ internal static class CommandLineParser
                                   stdout, each line starting with its frame number
           --scene NAME            start in the scene NAME instead of the main menu
           --settings PATH         the settings file to read and write
+          --log PATH              the log file to write (scripts, monkey, headless and --frames runs
+                                  write none otherwise; a played game writes the player's log)
           --offline               treat the machine as offline
           --ads fill|nofill|fail|off
                                   how the simulated ad network answers (default fill)
@@ -106,6 +108,9 @@ internal static class CommandLineParser
                     break;
                 case "--scene":
                     o = o with { Scene = NonEmpty(arg, Value("a scene name")) };
+                    break;
+                case "--log":
+                    o = o with { LogPath = NonEmpty(arg, Value("a file")) };
                     break;
                 case "--settings":
                     o = o with { SettingsPath = NonEmpty(arg, Value("a file")) };

@@ -75,15 +75,23 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.All(lines, l => Assert.Matches(@"^\d+ (log|scene|sound|particles|url|quit) ", l));
     }
 
-    [Fact]
-    public void The_log_file_gets_the_run_s_lines()
+    [Theory]
+    [InlineData("--frames", "2")]
+    [InlineData("--monkey", "20")]
+    [InlineData("--script", "SCRIPT")]
+    public void Automated_runs_write_the_log_asked_for_and_never_the_player_s(string option, string value)
     {
-        string log = Path.Combine(_dir, "logs", "game.log");
+        string asked = Path.Combine(_dir, "logs", "asked.log");
+        string players = Path.Combine(_dir, "players.log");
+        string script = Path.Combine(_dir, "run.gem");
+        File.WriteAllText(script, "wait 0.1\n");
+        string[] run = ["--headless", option, value == "SCRIPT" ? script : value, "--scene", "Nowhere"];
 
-        int exit = App.Run(["--headless", "--frames", "2", "--scene", "Nowhere"], new StringWriter(), new StringWriter(), log);
+        Assert.Equal(0, App.Run([.. run, "--log", asked], new StringWriter(), new StringWriter(), players));
+        Assert.Equal(0, App.Run(run, new StringWriter(), new StringWriter(), players));
 
-        Assert.Equal(0, exit);
-        Assert.Contains("There is no scene named 'Nowhere'", File.ReadAllText(log), StringComparison.Ordinal);
+        Assert.Contains("There is no scene named 'Nowhere'", File.ReadAllText(asked), StringComparison.Ordinal);
+        Assert.False(File.Exists(players));
     }
 
     [Fact]

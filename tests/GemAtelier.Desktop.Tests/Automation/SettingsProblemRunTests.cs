@@ -49,7 +49,7 @@ public sealed class SettingsProblemRunTests : IDisposable
 
         var error = new StringWriter();
 
-        int exit = App.Run(["--headless", "--frames", "3", "--settings", settings], new StringWriter(), error, log);
+        int exit = App.Run(["--headless", "--frames", "3", "--settings", settings, "--log", log], new StringWriter(), error, logFile: null);
 
         Assert.Equal(0, exit);
         string line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains(settings, StringComparison.Ordinal));
