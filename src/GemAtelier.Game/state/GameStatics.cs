@@ -1,5 +1,6 @@
 using GemAtelier.Game.Ads;
 using GemAtelier.Game.Menu;
+using GemAtelier.Game.Workshop.Necklace;
 
 namespace GemAtelier.Game.State;
 
@@ -25,5 +26,9 @@ public static class GameStatics
         RewardedVideo.rewardedAd = null;
         RewardedVideo.FirstTimeFlag = false;
         BgSoundController.ForgetInstance();
+        EdibleGemScript.FunctionNO = 0;
+        S1_NecklesMaking.GemsStoneCount = 0;
+        S1_NecklesMaking.GemsCollect = false;
+        S1_NecklesMaking.ItemDone = false;
     }
 }

@@ -1,0 +1,146 @@
+using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Scenes.Art;
+using GemAtelier.Scenes.Audio;
+using GemAtelier.Scenes.Effects;
+using GemAtelier.Scenes.Feel;
+using static GemAtelier.Scenes.Builders.SceneKit;
+using static GemAtelier.Scenes.Builders.WorkshopPieces;
+
+namespace GemAtelier.Scenes.Builders;
+
+/// <summary>
+/// The gem decoration panel both workshops show: the gem large in the middle on its cushion, the
+/// shape, colour and pattern pickers in the tray below, a paint pot showing the chosen colour and the
+/// step's next button. Every gem shape is built in layers: a pale crystal body, the paint layer
+/// ("MaskingObject") clipped to the shape by its white silhouette, the pattern ("DesignSprite") and the
+/// facets and shine on top. Entry 0 of the shapes is the empty cushion, which no button selects.
+/// </summary>
+public static class GemDecorationPanel
+{
+    /// <summary>Where the gem is worked on, in world units.</summary>
+    public static readonly Vector2 GemPosition = new(0f, 1.45f);
+
+    /// <summary>Brush radius in paint pixels (the layer is 128 across a 3-unit gem): about a fingertip.</summary>
+    public const float BrushRadius = 11f;
+
+    /// <summary>Sorting orders of a gem's layers; the cash counter draws the paint layer at 4 too.</summary>
+    public const int BaseOrder = 3, PaintOrder = 4, PatternOrder = 5, ShineOrder = 6;
+
+    /// <summary>The swatches' colours, "Front1" to "Front10".</summary>
+    public static IReadOnlyList<Color> Swatches { get; } =
+    [
+        Color.FromHex("#FF4D7A"), Color.FromHex("#FF8A4D"), Color.FromHex("#FFB833"), Color.FromHex("#9BE15D"),
+        Color.FromHex("#2ED39A"), Color.FromHex("#3FD7F2"), Color.FromHex("#4D8BFF"), Color.FromHex("#A366FF"),
+        Color.FromHex("#FF9ED2"), Color.FromHex("#F4FBFF"),
+    ];
+
+    /// <summary>Builds the panel under a new top-level object <paramref name="name"/>, inactive until the controller opens it.</summary>
+    public static EdibleGemScript Build(GameEngine e, string name)
+    {
+        SceneObject panel = e.CreateObject(name);
+        EdibleGemScript step = panel.Attach<EdibleGemScript>();
+
+        SceneObject work = panel.AddChild("GemWork", new Vector3(GemPosition, 0f));
+        SceneObject mount = SceneKit.Sprite(e, "GemDesign0", NecklaceArt.GemMount, Vector2.Zero, order: 2, parent: work);
+        step.GemDesign.Add(mount);
+        for (int i = 1; i <= NecklaceArt.Shapes.Count; i++)
+            step.GemDesign.Add(Gem(e, work, i, NecklaceArt.Shapes[i - 1]));
+
+        Burst(e, "Hit_03", ParticlePresets.SparkleBurst, Vector2.Zero, ClipNames.Pop, work);
+        Burst(e, "Glint_Magical_Source", ParticlePresets.StarBurst, Vector2.Zero, ClipNames.Sparkle, work);
+        Hint(e, "ColorINd", NecklaceArt.RubHint, new Vector2(1.05f, -0.75f), 0.9f, work);
+
+        SceneObject canvas = Canvas(e, "GemPanelCanvas");
+        canvas.Transform.MoveUnder(panel.Transform, keepWorldPose: false);
+        step.Gemselection = ShapeButtons(canvas, step);
+        step.colorSelection = ColourButtons(canvas, step);
+        step.DesignSelection = PatternButtons(canvas, step);
+
+        SceneObject pot = Image(canvas, "ShowColor", NecklaceArt.PaintPot, new Vector2(-222f, -98f), new Vector2(130f, 130f));
+        Image(pot, "ChosenColour", NecklaceArt.PaintBlob, Vector2.Zero, new Vector2(130f, 130f));
+        Animate(pot, Loop("Pulse", 1.4f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.7f, 1.06f), (1.4f, 1f)));
+        step.ShowColor = pot;
+
+        UiButton next = RoundButton(canvas, "NextFunctionBtn", NecklaceArt.NextButton, NextPosition, 116f, ClipNames.Bounce);
+        next.Bind(step.NextFunction);
+        Animate(next.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.07f), (1.1f, 1f)));
+        step.NextFunctionBtn = next.SceneObject;
+
+        step.DesignSprites.AddRange(NecklaceArt.Patterns);
+
+        // Shown by the step itself; hidden from the first frame so nothing flashes before it starts.
+        foreach (SceneObject hidden in step.GemDesign.Skip(1))
+            hidden.Deactivate();
+        step.colorSelection.Deactivate();
+        step.DesignSelection.Deactivate();
+        pot.Deactivate();
+        next.SceneObject.Deactivate();
+        panel.Deactivate();
+        return step;
+    }
+
+    private static SceneObject Gem(GameEngine e, SceneObject parent, int index, string shape)
+    {
+        SceneObject gem = parent.AddChild("GemDesign" + N(index));
+        SceneKit.Sprite(e, "Base", NecklaceArt.GemBase(shape), Vector2.Zero, order: BaseOrder, parent: gem);
+
+        SceneObject mask = gem.AddChild("MaskingObject");
+        PaintLayer layer = mask.Attach<PaintLayer>();
+        layer.Source = NecklaceArt.GemMask(shape);
+        layer.SortingOrder = PaintOrder;
+        MaskPainter painter = mask.Attach<MaskPainter>();
+        painter.TouchLock = true;
+        painter.BrushRadius = BrushRadius;
+
+        SceneObject design = SceneKit.Sprite(e, "DesignSprite", NecklaceArt.Patterns[0], Vector2.Zero, order: PatternOrder, parent: gem);
+        design.Get<SpriteRenderer>()!.Enabled = false;
+        SceneKit.Sprite(e, "Shine", NecklaceArt.GemShine(shape), Vector2.Zero, order: ShineOrder, parent: gem);
+        return gem;
+    }
+
+    private static SceneObject ShapeButtons(SceneObject canvas, EdibleGemScript step)
+    {
+        SceneObject group = canvas.AddChild("Gemselection");
+        int n = NecklaceArt.Shapes.Count;
+        for (int i = 1; i <= n; i++)
+        {
+            int col = (i - 1) % 3, row = (i - 1) / 3;
+            Vector2 at = new(Column(col, 3, 150f), row == 0 ? TopRow : BottomRow);
+            RoundButton(group, "GemDesignSelection" + N(i), NecklaceArt.ShapeButton(NecklaceArt.Shapes[i - 1]), at, 112f, ClipNames.Pop)
+                .Bind(step.GemDesignSelection, i);
+        }
+
+        return group;
+    }
+
+    private static SceneObject ColourButtons(SceneObject canvas, EdibleGemScript step)
+    {
+        SceneObject group = canvas.AddChild("colorSelection");
+        for (int i = 1; i <= Swatches.Count; i++)
+        {
+            int col = (i - 1) % 5, row = (i - 1) / 5;
+            Vector2 at = new(Column(col, 5, 108f), row == 0 ? TopRow : BottomRow);
+            UiButton button = RoundButton(group, "ColorSelectionBtn" + N(i), NecklaceArt.SwatchWell, at, 100f, ClipNames.Pop);
+            SceneObject art = button.SceneObject.FindChild("Art")!;
+            Image(art, "Front" + N(i), NecklaceArt.Swatch, Vector2.Zero, new Vector2(76f, 76f)).Get<UiImage>()!.Color = Swatches[i - 1];
+            Image(art, "Shine", NecklaceArt.SwatchShine, Vector2.Zero, new Vector2(76f, 76f));
+            button.Bind(step.ColorSelectionBtn, i);
+        }
+
+        return group;
+    }
+
+    private static SceneObject PatternButtons(SceneObject canvas, EdibleGemScript step)
+    {
+        SceneObject group = canvas.AddChild("DesignSelection");
+        for (int i = 0; i < NecklaceArt.Patterns.Count; i++)
+        {
+            int col = i % 3, row = i / 3;
+            Vector2 at = new(Column(col, 3, 150f), row == 0 ? TopRow : BottomRow);
+            RoundButton(group, "DesignSelectionBtn" + N(i), NecklaceArt.PatternButtons[i], at, 112f, ClipNames.Pop)
+                .Bind(step.DesignSelectionBtn, i);
+        }
+
+        return group;
+    }
+}

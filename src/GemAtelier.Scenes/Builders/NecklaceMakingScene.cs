@@ -1,0 +1,142 @@
+using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Scenes.Art;
+using GemAtelier.Scenes.Audio;
+using GemAtelier.Scenes.Effects;
+using GemAtelier.Scenes.Feel;
+using static GemAtelier.Scenes.Builders.SceneKit;
+using static GemAtelier.Scenes.Builders.WorkshopPieces;
+
+namespace GemAtelier.Scenes.Builders;
+
+/// <summary>
+/// "Necklace Making": the necklace hangs on a velvet bust over the workbench; the tray on the bench
+/// holds the design buttons, then the gem decoration panel's pickers, then the gem stones, which are
+/// carried up into the four cups of the necklace.
+/// </summary>
+public static class NecklaceMakingScene
+{
+    /// <summary>Where the necklace hangs, in world units; its pictures are 5.6 × 4.4 units, centred here.</summary>
+    public static readonly Vector2 NecklacePosition = new(0f, 1.75f);
+
+    /// <summary>Scale of the stone template: carried at 1.5, it settles at 1.0 (0.5 smaller) in its cup.</summary>
+    public const float StoneScale = 1.5f;
+
+    /// <summary>The decorated gem on the necklace: 3 units on the panel, 1.2 on the pendant.</summary>
+    public const float PendantScale = 0.4f;
+
+    /// <summary>The four cups along the necklace's curve, relative to the necklace (as the art draws them).</summary>
+    public static IReadOnlyList<Vector2> SlotOffsets { get; } = [.. new[] { 0.15f, 0.32f, 0.68f, 0.85f }.Select(OnCurve)];
+
+    /// <summary>The pendant's gem, relative to the necklace.</summary>
+    public static Vector2 PendantOffset { get; } = ArtToLocal(280f, 335f);
+
+    public static void Build(GameEngine e, SceneContext ctx)
+    {
+        _ = ctx;
+        Backdrop(e, NecklaceArt.Background);
+        Cheers(e);
+        Sound(e, "DragSound1", ClipNames.Whoosh);
+        Sound(e, "Upsound", ClipNames.Bounce);
+        Sound(e, "YourRBest", ClipNames.Fanfare);
+
+        // Before the necklace in the scene, so a lookup by its name finds it and never a copy on the necklace.
+        SceneObject prefab = SceneKit.Sprite(e, "GemStone Prefab", NecklaceArt.Stones[0], new Vector2(0f, -30f), StoneScale, order: 7);
+        prefab.Tag = "Gem";
+        BoxCollider2D prefabBox = prefab.Attach<BoxCollider2D>();
+        prefabBox.Size = new Vector2(0.42f, 0.42f);
+        prefabBox.Enabled = false;
+
+        SceneObject chain = SceneKit.Sprite(e, "NecklaceChain", NecklaceArt.Chain, NecklacePosition, order: 1);
+
+        SceneObject full = e.CreateObject("Neclace Full");
+        full.Transform.LocalPosition = new Vector3(NecklacePosition, 0f);
+        SceneObject main = full.AddChild("MainNecklace");
+        UiImage picture = main.Attach<UiImage>();
+        picture.Size = new Vector2(NecklaceArt.Chain.PixelWidth, NecklaceArt.Chain.PixelHeight);
+        picture.CatchesPointer = false;
+        picture.Enabled = false;
+        main.Attach<SpriteRenderer>().SortingOrder = 2;
+        main.Attach<PictureInWorld>();
+
+        SceneObject positions = e.CreateObject("GemPostions");
+        positions.Transform.LocalPosition = new Vector3(NecklacePosition, 0f);
+        for (int i = 0; i < SlotOffsets.Count; i++)
+        {
+            SceneObject slot = SceneKit.Sprite(e, "PosCircle" + N(i + 1), NecklaceArt.Slot, SlotOffsets[i], order: 3, parent: positions);
+            slot.Attach<BoxCollider2D>().Size = new Vector2(0.6f, 0.6f);
+            slot.Attach<S1_GemsColliders>();
+            Animate(slot, Loop("Pulse", 0.9f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.45f, 1.12f), (0.9f, 1f)));
+        }
+
+        Vector2 pendant = NecklacePosition + PendantOffset;
+        for (int i = 0; i <= NecklaceArt.Shapes.Count; i++)
+        {
+            SceneObject place = e.CreateObject("GemPlace" + N(i));
+            place.Transform.LocalPosition = new Vector3(pendant, 0f);
+            place.Transform.LocalScale = new Vector3(PendantScale, PendantScale, 1f);
+        }
+
+        Burst(e, "Pr3", ParticlePresets.SparkleBurst, pendant, ClipNames.Sparkle);
+        Burst(e, "stars", ParticlePresets.StarBurst, NecklacePosition, ClipNames.Fanfare);
+        Hint(e, "GEM IND", NecklaceArt.DragHint, new Vector2(0f, -0.95f), 0.9f);
+
+        SceneObject canvas = Canvas(e);
+        SceneObject controllerObj = e.CreateObject("NeckLace Making");
+        S1_NecklesMaking controller = controllerObj.Attach<S1_NecklesMaking>();
+        controller.NacklacesSprites.AddRange(NecklaceArt.Designs);
+
+        SceneObject designs = canvas.AddChild("NecklaceSelection");
+        for (int i = 0; i < NecklaceArt.Designs.Count; i++)
+        {
+            Vector2 at = new(Column(i % 3, 3, 150f), i < 3 ? TopRow : BottomRow);
+            RoundButton(designs, "NecklaceBtn" + N(i), NecklaceArt.DesignButtons[i], at, 116f, ClipNames.Pop)
+                .Bind(controller.NecklaceBtn, i);
+        }
+
+        SceneObject stones = canvas.AddChild("GemStoneSelection");
+        for (int i = 1; i <= NecklaceArt.Stones.Count; i++)
+        {
+            Vector2 at = new(Column((i - 1) % 4, 4, 130f), i <= 4 ? TopRow : BottomRow);
+            UiButton stone = PictureButton(stones, "GemSelection" + N(i), NecklaceArt.Stones[i - 1], at, new Vector2(100f, 100f),
+                NecklaceArt.SwatchWell, ClipNames.Pop);
+            // On the press, so the stone is under the finger at once and one gesture carries it.
+            stone.OnPress.Add(ButtonBinding.Of(controller.GemStoneSelect, i));
+        }
+
+        UiButton next = RoundButton(canvas, "NextBtn", NecklaceArt.NextButton, NextPosition, 116f, ClipNames.Bounce);
+        next.Bind(controller.NextBtnPreesed);
+        Animate(next.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.07f), (1.1f, 1f)));
+
+        UiButton leave = Button(canvas, "NextSceenBtn", NecklaceArt.DoneButton, new Vector2(0f, -305f), new Vector2(270f, 110f),
+            ClipNames.Whoosh);
+        leave.Bind(controller.NextSceenPressed);
+        Animate(leave.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.07f), (1.1f, 1f)));
+
+        EdibleGemScript step = GemDecorationPanel.Build(e, "EdibleGem");
+
+        controller.NecklaceChain = chain;
+        controller.EdibleGem = step.SceneObject;
+        controller.MainNecklace = main;
+        controller.NecklaceSelection = designs;
+        controller.GemStoneSelection = stones;
+        controller.GemPostions = positions;
+        controller.NextBtn = next.SceneObject;
+        controller.NecklaceFull = full;
+        controller.NextSceenBtn = leave.SceneObject;
+
+        foreach (SceneObject hidden in new[] { stones, positions, next.SceneObject, leave.SceneObject })
+            hidden.Deactivate();
+    }
+
+    private static Vector2 OnCurve(float t)
+    {
+        // The art's curve: from (50, 30) through the control point (280, 480) to (510, 30), in art pixels.
+        float u = 1f - t;
+        float x = (u * u * 50f) + (2f * u * t * 280f) + (t * t * 510f);
+        float y = (u * u * 30f) + (2f * u * t * 480f) + (t * t * 30f);
+        return ArtToLocal(x, y);
+    }
+
+    private static Vector2 ArtToLocal(float x, float y) =>
+        new((x - (NecklaceArt.Chain.PixelWidth * 0.5f)) / 100f, ((NecklaceArt.Chain.PixelHeight * 0.5f) - y) / 100f);
+}

@@ -1,0 +1,75 @@
+using GemAtelier.Scenes.Audio;
+using GemAtelier.Scenes.Effects;
+using GemAtelier.Scenes.Feel;
+using static GemAtelier.Scenes.Builders.SceneKit;
+
+namespace GemAtelier.Scenes.Builders;
+
+/// <summary>The pieces the necklace and earring workshops are both made of.</summary>
+internal static class WorkshopPieces
+{
+    /// <summary>Rows of the pickers' tray along the bottom of the view, in canvas units.</summary>
+    public const float TopRow = -248f;
+
+    public const float BottomRow = -368f;
+
+    /// <summary>Where a step's next button waits: right of the work, above the tray.</summary>
+    public static readonly Vector2 NextPosition = new(222f, -98f);
+
+    public static string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>"Cheer1" to "Cheer12": the chimes each controller rotates through.</summary>
+    public static void Cheers(GameEngine e)
+    {
+        for (int i = 1; i <= 12; i++)
+            Sound(e, "Cheer" + N(i), ClipNames.Cheer(i), volume: 0.8f);
+    }
+
+    /// <summary>A particle object with its sound, in the world over the work.</summary>
+    public static SceneObject Burst(GameEngine e, string name, ParticlePreset preset, Vector2 at, string? clip,
+        SceneObject? parent = null)
+    {
+        SceneObject obj = e.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        ParticleEmitter emitter = obj.Attach<ParticleEmitter>();
+        emitter.Preset = preset;
+        emitter.SortingOrder = 20;
+        if (clip is not null)
+            obj.Attach<AudioSource>().Clip = clip;
+        return obj;
+    }
+
+    /// <summary>
+    /// A button whose own UI image is the picture it offers (the controllers read the picked sprite from
+    /// it), on a cream well, bouncing and sounding on every press.
+    /// </summary>
+    public static UiButton PictureButton(SceneObject parent, string name, Sprite picture, Vector2 at, Vector2 size,
+        Sprite? well = null, string clip = ClipNames.Pop)
+    {
+        if (well is not null)
+            Image(parent, name + "Well", well, at, new Vector2(size.X + 14f, size.X + 14f));
+        SceneObject obj = parent.AddChild(name, new Vector3(at, 0f));
+        UiImage image = obj.Attach<UiImage>();
+        image.Sprite = picture;
+        image.Size = size;
+        image.KeepAspect = true;
+        UiButton button = obj.Attach<UiButton>();
+        ButtonFeel feel = obj.Attach<ButtonFeel>();
+        feel.Art = obj;
+        feel.Clip = clip;
+        return button;
+    }
+
+    /// <summary>Column centres for <paramref name="count"/> buttons across the tray.</summary>
+    public static float Column(int index, int count, float step) => (index - ((count - 1) * 0.5f)) * step;
+
+    /// <summary>A hint that bobs gently, so a child who cannot read sees where to go.</summary>
+    public static SceneObject Hint(GameEngine e, string name, Sprite sprite, Vector2 at, float scale, SceneObject? parent = null)
+    {
+        SceneObject hint = SceneKit.Sprite(e, name, sprite, at, scale, order: 30, parent: parent);
+        hint.Get<SpriteRenderer>()!.Enabled = false;
+        SceneObject body = hint;
+        Animate(body, Loop("Bob", 1.2f, AnimatedProperty.PositionY, (0f, at.Y), (0.6f, at.Y + 0.22f), (1.2f, at.Y)));
+        return hint;
+    }
+}
