@@ -191,7 +191,7 @@ def pattern(kind):
 
     b = Svg(122, 122)
     round_button(b, 122, lighter(SKY, 0.2), lambda bx, by, br: "")
-    b.add(f'<g transform="translate(61 58) scale(0.3) translate({-cx} {-cy})">' + "".join(s.body) + "</g>")
+    b.add(f'<g transform="translate(61 58) scale(0.5) translate({-cx} {-cy})">' + "".join(s.body) + "</g>")
     b.defs.extend(s.defs)
     save(f"necklace/pattern_btn_{kind}", b)
 
@@ -264,11 +264,14 @@ def background():
     for i in range(-2, 12):
         x = i * 70
         s.add(line([(x, 0), (x + 40, 700)], WHITE, 18, extra='stroke-opacity="0.22"'))
-    # a velvet bust for the necklace
-    s.add(path("M203,700 Q196,520 262,470 L276,250 Q333,210 391,250 L405,470 Q471,520 464,700Z",
-               s.grad(lighter(ROSE, 0.2), 0.25, 0.25)))
-    s.add(ellipse(333, 250, 58, 22, s.grad(ROSE, 0.3, 0.2)))
-    s.add(highlight(300, 380, 12, 60, 0.3, rotate=4))
+    # a velvet display board on the wall, with two gold pins the necklace hangs from
+    s.add(shadow(333, 640, 300, 14, 0.16))
+    s.add(rrect(22, 70, 623, 560, 70, s.grad(lighter(ROSE, 0.25), 0.3, 0.2), width=5))
+    s.add(rrect(44, 92, 579, 516, 54, "none", width=3, sc=WHITE, extra='stroke-opacity="0.55" stroke-dasharray="3 12"'))
+    s.add(highlight(150, 130, 90, 14, 0.45, rotate=-4))
+    for x in (103, 563):
+        s.add(circle(x, 130, 15, s.grad(GOLD_LIGHT, 0.3, 0.2), width=4))
+        s.add(circle(x - 4, 126, 4, WHITE, stroke=False, extra='fill-opacity="0.8"'))
     # the workbench
     s.add(rrect(-10, 640, 687, 40, 16, s.grad(HONEY, 0.25, 0.15)))
     s.add(rrect(0, 672, 667, 340, 0, s.grad2(CARAMEL, WOOD_SHADOW), stroke=False))
@@ -352,7 +355,7 @@ def design(i):
     b = Svg(133, 133)
     b.add(circle(66, 72, 58, darker(CREAM, 0.3)))
     b.add(circle(66, 66, 58, b.grad(CREAM, 0.4, 0.1)))
-    b.add(f'<g transform="translate(66 72) scale(0.2) translate({-NECK_W / 2} {-NECK_H / 2})">' + "".join(s.body) + "</g>")
+    b.add(f'<g transform="translate(66 72) scale(0.2) translate({-NECK_W / 2} {-NECK_H / 2 - 40})">' + "".join(s.body) + "</g>")
     b.defs.extend(s.defs)
     save(f"necklace/design_btn{i}", b)
 

@@ -126,6 +126,146 @@ public static class ArtSheet
 
     public static Sprite MenuYesButton { get; } = new("menu/yes_button", 122, 122);
 
+    public static Sprite NecklaceBackground { get; } = new("necklace/background", 667, 1000);
+
+    public static Sprite NecklaceChain { get; } = new("necklace/chain", 560, 440);
+
+    public static Sprite NecklaceDesign0 { get; } = new("necklace/design0", 560, 440);
+
+    public static Sprite NecklaceDesign1 { get; } = new("necklace/design1", 560, 440);
+
+    public static Sprite NecklaceDesign2 { get; } = new("necklace/design2", 560, 440);
+
+    public static Sprite NecklaceDesign3 { get; } = new("necklace/design3", 560, 440);
+
+    public static Sprite NecklaceDesign4 { get; } = new("necklace/design4", 560, 440);
+
+    public static Sprite NecklaceDesign5 { get; } = new("necklace/design5", 560, 440);
+
+    public static Sprite NecklaceDesignBtn0 { get; } = new("necklace/design_btn0", 133, 133);
+
+    public static Sprite NecklaceDesignBtn1 { get; } = new("necklace/design_btn1", 133, 133);
+
+    public static Sprite NecklaceDesignBtn2 { get; } = new("necklace/design_btn2", 133, 133);
+
+    public static Sprite NecklaceDesignBtn3 { get; } = new("necklace/design_btn3", 133, 133);
+
+    public static Sprite NecklaceDesignBtn4 { get; } = new("necklace/design_btn4", 133, 133);
+
+    public static Sprite NecklaceDesignBtn5 { get; } = new("necklace/design_btn5", 133, 133);
+
+    public static Sprite NecklaceDoneButton { get; } = new("necklace/done_button", 300, 122);
+
+    public static Sprite NecklaceGemBrilliantBase { get; } = new("necklace/gem_brilliant_base", 300, 300);
+
+    public static Sprite NecklaceGemBrilliantMask { get; } = new("necklace/gem_brilliant_mask", 300, 300);
+
+    public static Sprite NecklaceGemBrilliantShine { get; } = new("necklace/gem_brilliant_shine", 300, 300);
+
+    public static Sprite NecklaceGemCushionBase { get; } = new("necklace/gem_cushion_base", 300, 300);
+
+    public static Sprite NecklaceGemCushionMask { get; } = new("necklace/gem_cushion_mask", 300, 300);
+
+    public static Sprite NecklaceGemCushionShine { get; } = new("necklace/gem_cushion_shine", 300, 300);
+
+    public static Sprite NecklaceGemDropBase { get; } = new("necklace/gem_drop_base", 300, 300);
+
+    public static Sprite NecklaceGemDropMask { get; } = new("necklace/gem_drop_mask", 300, 300);
+
+    public static Sprite NecklaceGemDropShine { get; } = new("necklace/gem_drop_shine", 300, 300);
+
+    public static Sprite NecklaceGemHeartBase { get; } = new("necklace/gem_heart_base", 300, 300);
+
+    public static Sprite NecklaceGemHeartMask { get; } = new("necklace/gem_heart_mask", 300, 300);
+
+    public static Sprite NecklaceGemHeartShine { get; } = new("necklace/gem_heart_shine", 300, 300);
+
+    public static Sprite NecklaceGemMount { get; } = new("necklace/gem_mount", 360, 360);
+
+    public static Sprite NecklaceGemRoundBase { get; } = new("necklace/gem_round_base", 300, 300);
+
+    public static Sprite NecklaceGemRoundMask { get; } = new("necklace/gem_round_mask", 300, 300);
+
+    public static Sprite NecklaceGemRoundShine { get; } = new("necklace/gem_round_shine", 300, 300);
+
+    public static Sprite NecklaceGemStarBase { get; } = new("necklace/gem_star_base", 300, 300);
+
+    public static Sprite NecklaceGemStarMask { get; } = new("necklace/gem_star_mask", 300, 300);
+
+    public static Sprite NecklaceGemStarShine { get; } = new("necklace/gem_star_shine", 300, 300);
+
+    public static Sprite NecklaceHintDrag { get; } = new("necklace/hint_drag", 200, 220);
+
+    public static Sprite NecklaceHintRub { get; } = new("necklace/hint_rub", 220, 220);
+
+    public static Sprite NecklaceNextButton { get; } = new("necklace/next_button", 122, 122);
+
+    public static Sprite NecklacePaintBlob { get; } = new("necklace/paint_blob", 160, 160);
+
+    public static Sprite NecklacePaintPot { get; } = new("necklace/paint_pot", 160, 160);
+
+    public static Sprite NecklacePatternBtnButterfly { get; } = new("necklace/pattern_btn_butterfly", 122, 122);
+
+    public static Sprite NecklacePatternBtnDots { get; } = new("necklace/pattern_btn_dots", 122, 122);
+
+    public static Sprite NecklacePatternBtnFlower { get; } = new("necklace/pattern_btn_flower", 122, 122);
+
+    public static Sprite NecklacePatternBtnHeart { get; } = new("necklace/pattern_btn_heart", 122, 122);
+
+    public static Sprite NecklacePatternBtnMoon { get; } = new("necklace/pattern_btn_moon", 122, 122);
+
+    public static Sprite NecklacePatternBtnStar { get; } = new("necklace/pattern_btn_star", 122, 122);
+
+    public static Sprite NecklacePatternButterfly { get; } = new("necklace/pattern_butterfly", 300, 300);
+
+    public static Sprite NecklacePatternDots { get; } = new("necklace/pattern_dots", 300, 300);
+
+    public static Sprite NecklacePatternFlower { get; } = new("necklace/pattern_flower", 300, 300);
+
+    public static Sprite NecklacePatternHeart { get; } = new("necklace/pattern_heart", 300, 300);
+
+    public static Sprite NecklacePatternMoon { get; } = new("necklace/pattern_moon", 300, 300);
+
+    public static Sprite NecklacePatternStar { get; } = new("necklace/pattern_star", 300, 300);
+
+    public static Sprite NecklaceShapeBtnBrilliant { get; } = new("necklace/shape_btn_brilliant", 122, 122);
+
+    public static Sprite NecklaceShapeBtnCushion { get; } = new("necklace/shape_btn_cushion", 122, 122);
+
+    public static Sprite NecklaceShapeBtnDrop { get; } = new("necklace/shape_btn_drop", 122, 122);
+
+    public static Sprite NecklaceShapeBtnHeart { get; } = new("necklace/shape_btn_heart", 122, 122);
+
+    public static Sprite NecklaceShapeBtnRound { get; } = new("necklace/shape_btn_round", 122, 122);
+
+    public static Sprite NecklaceShapeBtnStar { get; } = new("necklace/shape_btn_star", 122, 122);
+
+    public static Sprite NecklaceSlot { get; } = new("necklace/slot", 80, 80);
+
+    public static Sprite NecklaceStone0 { get; } = new("necklace/stone0", 64, 64);
+
+    public static Sprite NecklaceStone1 { get; } = new("necklace/stone1", 64, 64);
+
+    public static Sprite NecklaceStone2 { get; } = new("necklace/stone2", 64, 64);
+
+    public static Sprite NecklaceStone3 { get; } = new("necklace/stone3", 64, 64);
+
+    public static Sprite NecklaceStone4 { get; } = new("necklace/stone4", 64, 64);
+
+    public static Sprite NecklaceStone5 { get; } = new("necklace/stone5", 64, 64);
+
+    public static Sprite NecklaceStone6 { get; } = new("necklace/stone6", 64, 64);
+
+    public static Sprite NecklaceStone7 { get; } = new("necklace/stone7", 64, 64);
+
+    public static Sprite NecklaceSwatch { get; } = new("necklace/swatch", 96, 96);
+
+    public static Sprite NecklaceSwatchShine { get; } = new("necklace/swatch_shine", 96, 96);
+
+    public static Sprite NecklaceSwatchWell { get; } = new("necklace/swatch_well", 122, 122);
+
+    public static Sprite NecklaceTray { get; } = new("necklace/tray", 622, 300);
+
     public static Sprite UiBackButton { get; } = new("ui/back_button", 122, 122);
 
     public static Sprite UiDim { get; } = new("ui/dim", 60, 90);
@@ -194,6 +334,76 @@ public static class ArtSheet
         [MenuRateButton.Key] = MenuRateButton,
         [MenuTitle.Key] = MenuTitle,
         [MenuYesButton.Key] = MenuYesButton,
+        [NecklaceBackground.Key] = NecklaceBackground,
+        [NecklaceChain.Key] = NecklaceChain,
+        [NecklaceDesign0.Key] = NecklaceDesign0,
+        [NecklaceDesign1.Key] = NecklaceDesign1,
+        [NecklaceDesign2.Key] = NecklaceDesign2,
+        [NecklaceDesign3.Key] = NecklaceDesign3,
+        [NecklaceDesign4.Key] = NecklaceDesign4,
+        [NecklaceDesign5.Key] = NecklaceDesign5,
+        [NecklaceDesignBtn0.Key] = NecklaceDesignBtn0,
+        [NecklaceDesignBtn1.Key] = NecklaceDesignBtn1,
+        [NecklaceDesignBtn2.Key] = NecklaceDesignBtn2,
+        [NecklaceDesignBtn3.Key] = NecklaceDesignBtn3,
+        [NecklaceDesignBtn4.Key] = NecklaceDesignBtn4,
+        [NecklaceDesignBtn5.Key] = NecklaceDesignBtn5,
+        [NecklaceDoneButton.Key] = NecklaceDoneButton,
+        [NecklaceGemBrilliantBase.Key] = NecklaceGemBrilliantBase,
+        [NecklaceGemBrilliantMask.Key] = NecklaceGemBrilliantMask,
+        [NecklaceGemBrilliantShine.Key] = NecklaceGemBrilliantShine,
+        [NecklaceGemCushionBase.Key] = NecklaceGemCushionBase,
+        [NecklaceGemCushionMask.Key] = NecklaceGemCushionMask,
+        [NecklaceGemCushionShine.Key] = NecklaceGemCushionShine,
+        [NecklaceGemDropBase.Key] = NecklaceGemDropBase,
+        [NecklaceGemDropMask.Key] = NecklaceGemDropMask,
+        [NecklaceGemDropShine.Key] = NecklaceGemDropShine,
+        [NecklaceGemHeartBase.Key] = NecklaceGemHeartBase,
+        [NecklaceGemHeartMask.Key] = NecklaceGemHeartMask,
+        [NecklaceGemHeartShine.Key] = NecklaceGemHeartShine,
+        [NecklaceGemMount.Key] = NecklaceGemMount,
+        [NecklaceGemRoundBase.Key] = NecklaceGemRoundBase,
+        [NecklaceGemRoundMask.Key] = NecklaceGemRoundMask,
+        [NecklaceGemRoundShine.Key] = NecklaceGemRoundShine,
+        [NecklaceGemStarBase.Key] = NecklaceGemStarBase,
+        [NecklaceGemStarMask.Key] = NecklaceGemStarMask,
+        [NecklaceGemStarShine.Key] = NecklaceGemStarShine,
+        [NecklaceHintDrag.Key] = NecklaceHintDrag,
+        [NecklaceHintRub.Key] = NecklaceHintRub,
+        [NecklaceNextButton.Key] = NecklaceNextButton,
+        [NecklacePaintBlob.Key] = NecklacePaintBlob,
+        [NecklacePaintPot.Key] = NecklacePaintPot,
+        [NecklacePatternBtnButterfly.Key] = NecklacePatternBtnButterfly,
+        [NecklacePatternBtnDots.Key] = NecklacePatternBtnDots,
+        [NecklacePatternBtnFlower.Key] = NecklacePatternBtnFlower,
+        [NecklacePatternBtnHeart.Key] = NecklacePatternBtnHeart,
+        [NecklacePatternBtnMoon.Key] = NecklacePatternBtnMoon,
+        [NecklacePatternBtnStar.Key] = NecklacePatternBtnStar,
+        [NecklacePatternButterfly.Key] = NecklacePatternButterfly,
+        [NecklacePatternDots.Key] = NecklacePatternDots,
+        [NecklacePatternFlower.Key] = NecklacePatternFlower,
+        [NecklacePatternHeart.Key] = NecklacePatternHeart,
+        [NecklacePatternMoon.Key] = NecklacePatternMoon,
+        [NecklacePatternStar.Key] = NecklacePatternStar,
+        [NecklaceShapeBtnBrilliant.Key] = NecklaceShapeBtnBrilliant,
+        [NecklaceShapeBtnCushion.Key] = NecklaceShapeBtnCushion,
+        [NecklaceShapeBtnDrop.Key] = NecklaceShapeBtnDrop,
+        [NecklaceShapeBtnHeart.Key] = NecklaceShapeBtnHeart,
+        [NecklaceShapeBtnRound.Key] = NecklaceShapeBtnRound,
+        [NecklaceShapeBtnStar.Key] = NecklaceShapeBtnStar,
+        [NecklaceSlot.Key] = NecklaceSlot,
+        [NecklaceStone0.Key] = NecklaceStone0,
+        [NecklaceStone1.Key] = NecklaceStone1,
+        [NecklaceStone2.Key] = NecklaceStone2,
+        [NecklaceStone3.Key] = NecklaceStone3,
+        [NecklaceStone4.Key] = NecklaceStone4,
+        [NecklaceStone5.Key] = NecklaceStone5,
+        [NecklaceStone6.Key] = NecklaceStone6,
+        [NecklaceStone7.Key] = NecklaceStone7,
+        [NecklaceSwatch.Key] = NecklaceSwatch,
+        [NecklaceSwatchShine.Key] = NecklaceSwatchShine,
+        [NecklaceSwatchWell.Key] = NecklaceSwatchWell,
+        [NecklaceTray.Key] = NecklaceTray,
         [UiBackButton.Key] = UiBackButton,
         [UiDim.Key] = UiDim,
     };

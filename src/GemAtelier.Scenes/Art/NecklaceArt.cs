@@ -11,59 +11,54 @@ public static class NecklaceArt
 
     public static IReadOnlyList<string> PatternNames { get; } = ["star", "heart", "flower", "moon", "dots", "butterfly"];
 
-    public static Sprite Background { get; } = new("necklace/background", 667, 1000);
+    public static Sprite Background { get; } = ArtSheet.Get("necklace/background");
 
-    public static Sprite Chain { get; } = new("necklace/chain", 560, 440);
+    public static Sprite Chain { get; } = ArtSheet.Get("necklace/chain");
 
-    public static IReadOnlyList<Sprite> Designs { get; } = [.. Numbered("necklace/design", 6, 560, 440)];
+    public static IReadOnlyList<Sprite> Designs { get; } = [.. Numbered("necklace/design", 6)];
 
-    public static IReadOnlyList<Sprite> DesignButtons { get; } = [.. Numbered("necklace/design_btn", 6, 133, 133)];
+    public static IReadOnlyList<Sprite> DesignButtons { get; } = [.. Numbered("necklace/design_btn", 6)];
 
-    public static IReadOnlyList<Sprite> Stones { get; } = [.. Numbered("necklace/stone", 8, 64, 64)];
+    public static IReadOnlyList<Sprite> Stones { get; } = [.. Numbered("necklace/stone", 8)];
 
-    public static Sprite Slot { get; } = new("necklace/slot", 80, 80);
+    public static Sprite Slot { get; } = ArtSheet.Get("necklace/slot");
 
-    public static Sprite Tray { get; } = new("necklace/tray", 622, 300);
+    public static Sprite Tray { get; } = ArtSheet.Get("necklace/tray");
 
-    public static Sprite NextButton { get; } = new("necklace/next_button", 122, 122);
+    public static Sprite NextButton { get; } = ArtSheet.Get("necklace/next_button");
 
-    public static Sprite DoneButton { get; } = new("necklace/done_button", 300, 122);
+    public static Sprite DoneButton { get; } = ArtSheet.Get("necklace/done_button");
 
-    public static Sprite RubHint { get; } = new("necklace/hint_rub", 220, 220);
+    public static Sprite RubHint { get; } = ArtSheet.Get("necklace/hint_rub");
 
-    public static Sprite DragHint { get; } = new("necklace/hint_drag", 200, 220);
+    public static Sprite DragHint { get; } = ArtSheet.Get("necklace/hint_drag");
 
-    public static Sprite GemMount { get; } = new("necklace/gem_mount", 360, 360);
+    public static Sprite GemMount { get; } = ArtSheet.Get("necklace/gem_mount");
 
-    public static Sprite GemBase(string shape) => new("necklace/gem_" + shape + "_base", 300, 300);
+    public static Sprite GemBase(string shape) => ArtSheet.Get("necklace/gem_" + shape + "_base");
 
-    public static Sprite GemMask(string shape) => new("necklace/gem_" + shape + "_mask", 300, 300);
+    public static Sprite GemMask(string shape) => ArtSheet.Get("necklace/gem_" + shape + "_mask");
 
-    public static Sprite GemShine(string shape) => new("necklace/gem_" + shape + "_shine", 300, 300);
+    public static Sprite GemShine(string shape) => ArtSheet.Get("necklace/gem_" + shape + "_shine");
 
-    public static Sprite ShapeButton(string shape) => new("necklace/shape_btn_" + shape, 122, 122);
+    public static Sprite ShapeButton(string shape) => ArtSheet.Get("necklace/shape_btn_" + shape);
 
-    public static IReadOnlyList<Sprite> Patterns { get; } = [.. PatternNames.Select(p => new Sprite("necklace/pattern_" + p, 300, 300))];
+    public static IReadOnlyList<Sprite> Patterns { get; } = [.. PatternNames.Select(p => ArtSheet.Get("necklace/pattern_" + p))];
 
     public static IReadOnlyList<Sprite> PatternButtons { get; } =
-        [.. PatternNames.Select(p => new Sprite("necklace/pattern_btn_" + p, 122, 122))];
+        [.. PatternNames.Select(p => ArtSheet.Get("necklace/pattern_btn_" + p))];
 
-    public static Sprite Swatch { get; } = new("necklace/swatch", 96, 96);
+    public static Sprite Swatch { get; } = ArtSheet.Get("necklace/swatch");
 
-    public static Sprite SwatchShine { get; } = new("necklace/swatch_shine", 96, 96);
+    public static Sprite SwatchShine { get; } = ArtSheet.Get("necklace/swatch_shine");
 
-    public static Sprite SwatchWell { get; } = new("necklace/swatch_well", 122, 122);
+    public static Sprite SwatchWell { get; } = ArtSheet.Get("necklace/swatch_well");
 
-    public static Sprite PaintPot { get; } = new("necklace/paint_pot", 160, 160);
+    public static Sprite PaintPot { get; } = ArtSheet.Get("necklace/paint_pot");
 
-    public static Sprite PaintBlob { get; } = new("necklace/paint_blob", 160, 160);
+    public static Sprite PaintBlob { get; } = ArtSheet.Get("necklace/paint_blob");
 
-    public static Sprite EarringsBackground { get; } = new("earrings/background", 667, 1000);
 
-    public static IReadOnlyList<Sprite> EarringChains { get; } = [.. Numbered("earrings/chain", 5, 140, 340)];
-
-    public static Sprite EarringStand { get; } = new("earrings/stand", 560, 560);
-
-    private static IEnumerable<Sprite> Numbered(string key, int count, float w, float h) =>
-        Enumerable.Range(0, count).Select(i => new Sprite(key + i.ToString(System.Globalization.CultureInfo.InvariantCulture), w, h));
+    private static IEnumerable<Sprite> Numbered(string key, int count) =>
+        Enumerable.Range(0, count).Select(i => ArtSheet.Get(key + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 }

@@ -27,10 +27,4 @@ public sealed class PictureInWorld : Component, IFrame
         _sprite.Color = _image.Color;
         _sprite.Enabled = _image.Enabled && _image.Sprite is not null;
     }
-
-    protected override void OnCopied(Component original)
-    {
-        _image = null;
-        _sprite = null;
-    }
 }

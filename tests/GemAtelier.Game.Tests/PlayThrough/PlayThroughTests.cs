@@ -59,11 +59,21 @@ public class PlayThroughTests
         Assert.True(play.IsActive("Fader"));
 
         string refused = $"Scene '{workshop}' couldn't be loaded";
-        Assert.True(play.Driver.WaitUntil(() => play.Trace.AnyLogContaining(refused), 10f));
-        Assert.Equal("Jewellery Seletion", play.Scene);
+        if (play.Engine.Scenes.Catalogue.Contains(workshop))
+        {
+            play.UntilScene(workshop);
+            Assert.Empty(play.Errors);
+        }
+        else
+        {
+            // A workshop not built yet: the loader says so and the game stays on the jewellery page.
+            Assert.True(play.Driver.WaitUntil(() => play.Trace.AnyLogContaining(refused), 10f));
+            Assert.Equal("Jewellery Seletion", play.Scene);
+            Assert.Equal([refused + ": it is not in the scene catalogue."], play.Errors);
+        }
+
         Assert.True(play.Trace.AnyLogContaining("HandleInterstitialOpened"));
         Assert.True(play.Trace.AnyLogContaining("HandleInterstitialClosed"));
-        Assert.Equal([refused + ": it is not in the scene catalogue."], play.Errors);
     }
 
     [Theory]

@@ -1,0 +1,224 @@
+using System.Numerics;
+using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Painting;
+using GemAtelier.Engine.Rendering;
+using GemAtelier.Engine.Ui;
+using GemAtelier.Game.Tests.State;
+using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Scenes.Art;
+using GemAtelier.Scenes.Builders;
+
+namespace GemAtelier.Game.Tests.Workshop;
+
+[Collection("GameStatics")]
+public class NecklaceWorkshopTests
+{
+    public NecklaceWorkshopTests() => Fixture.ResetStatics();
+
+    [Fact]
+    public void The_scene_opens_on_the_design_phase_with_nothing_carried()
+    {
+        S1_NecklesMaking.GemsStoneCount = 3;
+        S1_NecklesMaking.ItemDone = false;
+        Workshop w = Workshop.Necklace();
+
+        Assert.Equal(0.6666667f, w.Engine.Camera.Aspect);
+        Assert.Equal(0, S1_NecklesMaking.GemsStoneCount);
+        Assert.True(S1_NecklesMaking.ItemDone);
+        foreach (string shown in new[] { "Neclace Full", "NecklaceChain", "NecklaceSelection" })
+            Assert.True(w.Play.IsActive(shown), shown);
+        foreach (string hidden in new[] { "GemStoneSelection", "EdibleGem", "GemPostions", "NextBtn", "NextSceenBtn" })
+            Assert.False(w.Play.IsActive(hidden), hidden);
+        Assert.Empty(w.Play.Errors);
+    }
+
+    [Fact]
+    public void A_design_pick_shows_that_design_on_the_necklace_and_the_last_pick_stays()
+    {
+        Workshop w = Workshop.Necklace();
+        w.Click("NecklaceBtn4");
+        w.Click("NecklaceBtn1");
+
+        SceneObject main = w.Driver.Require("MainNecklace");
+        Assert.True(main.Get<UiImage>()!.Enabled);
+        Assert.Equal(NecklaceArt.Designs[1], main.Get<UiImage>()!.Sprite);
+        // The picture is drawn among the world's sprites, under the gems that will sit on it.
+        Assert.Equal(NecklaceArt.Designs[1], main.Get<SpriteRenderer>()!.Sprite);
+        Assert.True(main.Get<SpriteRenderer>()!.Enabled);
+        Assert.True(w.Play.IsActive("NextBtn"));
+        Assert.Equal(2, w.Engine.Trace.Count(TraceKind.ParticlesStarted, "Pr3"));
+        Assert.True(w.Engine.Trace.Any(TraceKind.SoundStarted, "Cheer2"));
+    }
+
+    [Fact]
+    public void The_decorated_gem_is_set_on_the_pendant_of_the_necklace_with_its_paint()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate(shape: 4, colour: 7);
+        SceneObject gem = w.ChosenGem;
+
+        Assert.Equal("Neclace Full", gem.Parent?.Name);
+        Vector3 place = w.Driver.Require("GemPlace4").Transform.Position;
+        Assert.Equal(place.X, gem.Transform.Position.X, 0.001f);
+        Assert.Equal(place.Y, gem.Transform.Position.Y, 0.001f);
+        Assert.Equal(NecklaceMakingScene.PendantScale, gem.Transform.WorldScale.X, 0.001f);
+        Assert.False(w.Play.IsActive("EdibleGem"));
+        Assert.True(w.Play.IsActive("GemStoneSelection"));
+        Assert.True(w.Driver.Require("GEM IND").Get<SpriteRenderer>()!.Enabled);
+
+        PaintLayer layer = Workshop.LayerOf(gem);
+        Color32 swatch = Painted(GemDecorationPanel.Swatches[6]);
+        Assert.Contains(swatch, PixelsOf(layer));
+        Assert.Equal(w.Driver.Require("MaskingObject"), layer.SceneObject);
+    }
+
+    [Fact]
+    public void The_step_detaches_the_gem_before_the_panel_closes_and_attaches_it_once_the_necklace_is_back()
+    {
+        Workshop w = Workshop.Necklace().ToPanel();
+        w.Click("GemDesignSelection2");
+        SceneObject gem = w.Step.GemDesign[2];
+        var probe = gem.Attach<ActivityProbe>();
+        w.Click("NextFunctionBtn");
+        w.Click("ColorSelectionBtn1");
+        w.Click("NextFunctionBtn");
+        w.Click("DesignSelectionBtn0");
+        w.Click("NextFunctionBtn");
+
+        // Still under the panel when the controller closed it, the gem would have been switched off;
+        // attached before the controller brought the necklace back, it would have found no "Neclace Full".
+        Assert.Equal(0, probe.Disabled);
+        Assert.Equal("Neclace Full", gem.Parent?.Name);
+        Assert.True(gem.ActiveInTree);
+    }
+
+    [Fact]
+    public void A_stone_dropped_outside_the_slots_is_gone_and_nothing_is_counted()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate();
+        int before = w.Engine.Trace.Count(TraceKind.SoundStarted, "Upsound");
+
+        w.CarryStone(5, new Vector2(0f, -0.5f));
+
+        Assert.Equal(before + 1, w.Engine.Trace.Count(TraceKind.SoundStarted, "Upsound"));
+        Assert.Equal(0, S1_NecklesMaking.GemsStoneCount);
+        Assert.False(w.Play.IsActive("GemPostions"));
+        Assert.True(w.NecklaceController.CarriedGem!.IsDestroyed);
+        Assert.DoesNotContain(w.Driver.Require("Neclace Full").Transform.Children, c => c.SceneObject.Tag == "Gem");
+        Assert.False(w.Driver.Require("GEM IND").Get<SpriteRenderer>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_stone_picked_is_under_the_finger_at_once_and_follows_it_while_held()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate();
+        Vector2 button = w.Driver.CenterOf("GemSelection2")!.Value;
+
+        w.Driver.Press("GemSelection2");
+        SceneObject stone = w.NecklaceController.CarriedGem!;
+        Assert.Equal(button.X, stone.Transform.Position.X, 0.01f);
+        Assert.Equal(button.Y, stone.Transform.Position.Y, 0.01f);
+        Assert.Equal(NecklaceArt.Stones[1], stone.Get<SpriteRenderer>()!.Sprite);
+        Assert.Equal("Neclace Full", stone.Parent?.Name);
+        Assert.True(w.Play.IsActive("GemPostions"));
+
+        w.Glide(new Vector2(1f, 0f), 6);
+        Assert.Equal(1f, stone.Transform.Position.X, 0.01f);
+        Assert.True(stone.Get<Engine.Physics.BoxCollider2D>()!.Enabled);
+        w.Driver.Release();
+    }
+
+    [Fact]
+    public void A_filled_slot_refuses_a_second_stone()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate();
+        w.CarryStone(1, "PosCircle1");
+        Vector2 slot = w.Driver.CenterOf("PosCircle1")!.Value;
+        Assert.False(w.Driver.Require("PosCircle1").Get<Engine.Physics.BoxCollider2D>()!.Enabled);
+
+        // Round the side of the necklace, so no other free slot is touched on the way.
+        w.Driver.Press("GemSelection2");
+        w.Glide(new Vector2(-2.8f, 1f), 10);
+        w.Glide(slot, 10);
+        w.Driver.Release();
+        w.Driver.Step();
+
+        Assert.Equal(1, S1_NecklesMaking.GemsStoneCount);
+        Assert.True(w.NecklaceController.CarriedGem!.IsDestroyed);
+        Assert.Equal(1, w.Engine.Trace.Count(TraceKind.Log, "Gem Added 1"));
+    }
+
+    [Fact]
+    public void Four_stones_settle_in_their_slots_half_a_unit_smaller_and_finish_the_necklace_once()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate().PlaceAllStones();
+
+        Assert.Equal(4, S1_NecklesMaking.GemsStoneCount);
+        Assert.Equal(["Gem Added 1", "Gem Added 2", "Gem Added 3", "Gem Added 4"],
+            w.Engine.Trace.Entries.Where(e => e.Kind == TraceKind.Log && e.Text.StartsWith("Gem Added", StringComparison.Ordinal)).Select(e => e.Text));
+        Assert.Equal(1, w.Engine.Trace.Count(TraceKind.ParticlesStarted, "stars"));
+        Assert.Equal(1, w.Engine.Trace.Count(TraceKind.SoundStarted, "YourRBest"));
+        Assert.False(w.Play.IsActive("GemStoneSelection"));
+        Assert.True(w.Play.IsActive("NextSceenBtn"));
+        Assert.Equal(0f, w.Driver.Require("GEM IND").Get<SpriteRenderer>()!.Color.A);
+
+        SceneObject full = w.Driver.Require("Neclace Full");
+        List<SceneObject> stones = [.. full.Transform.Children.Select(c => c.SceneObject).Where(o => o.Tag == "Gem")];
+        Assert.Equal(4, stones.Count);
+        for (int i = 0; i < 4; i++)
+        {
+            Vector3 slot = w.Driver.Require("GemPostions").Transform.ChildAt(i).Position;
+            Assert.Equal(slot.X, stones[i].Transform.Position.X, 0.001f);
+            Assert.Equal(slot.Y, stones[i].Transform.Position.Y, 0.001f);
+            Assert.Equal(NecklaceMakingScene.StoneScale - 0.5f, stones[i].Transform.LocalScale.X, 0.001f);
+        }
+    }
+
+    [Fact]
+    public void Leaving_carries_exactly_the_whole_necklace_across_the_load()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate(colour: 3).PlaceAllStones();
+        w.Click("NextSceenBtn");
+
+        SceneObject full = Assert.Single(w.KeptRoots(), o => o.Name != "Fader");
+        Assert.Equal("Neclace Full", full.Name);
+        Assert.Null(full.Parent);
+        Assert.Equal(4, full.Transform.Children.Count(c => c.SceneObject.Tag == "Gem"));
+        SceneObject mask = full.FindChild("MaskingObject")!;
+        Assert.Contains(Painted(GemDecorationPanel.Swatches[2]), PixelsOf(mask.Get<PaintLayer>()!));
+        Assert.True(w.Play.IsActive("Fader"));
+    }
+
+    [Fact]
+    public void A_second_visit_counts_the_stones_from_zero_again()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate().PlaceAllStones();
+        w.Engine.Scenes.Load("Necklace Making");
+        w.Driver.Step(2);
+
+        Assert.Equal(0, S1_NecklesMaking.GemsStoneCount);
+        Assert.True(S1_NecklesMaking.ItemDone);
+        w.Click("NecklaceBtn0");
+        w.Click("NextBtn");
+        w.Driver.Step();
+        Assert.Equal(1, EdibleGemScript.FunctionNO);
+    }
+
+    [Fact]
+    public void Every_stone_is_copied_from_the_untouched_template()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate();
+        w.CarryStone(1, "PosCircle1");
+        w.Driver.WaitSeconds(0.5f);
+        w.Driver.Press("GemSelection6");
+
+        SceneObject second = w.NecklaceController.CarriedGem!;
+        Assert.Equal(NecklaceMakingScene.StoneScale, second.Transform.WorldScale.X, 0.001f);
+        w.Driver.Release();
+    }
+
+    internal static Color32 Painted(Color c) =>
+        new((byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f), 255);
+
+    internal static HashSet<Color32> PixelsOf(PaintLayer layer) => [.. layer.Pixels.ToArray()];
+}
