@@ -17,7 +17,7 @@ public sealed class SessionFactoryTests : IDisposable
     [Theory]
     [InlineData(new string[0], FaultMode.KeepPlaying)]
     [InlineData(new[] { "--frames", "10" }, FaultMode.KeepPlaying)]
-    [InlineData(new[] { "--headless" }, FaultMode.FailLoudly)]
+    [InlineData(new[] { "--headless", "--frames", "10" }, FaultMode.FailLoudly)]
     [InlineData(new[] { "--script", "run.gem" }, FaultMode.FailLoudly)]
     [InlineData(new[] { "--monkey", "100" }, FaultMode.FailLoudly)]
     [InlineData(new[] { "--tree" }, FaultMode.FailLoudly)]
