@@ -266,6 +266,86 @@ public static class ArtSheet
 
     public static Sprite NecklaceTray { get; } = new("necklace/tray", 622, 300);
 
+    public static Sprite TiaraBackground { get; } = new("tiara/background", 667, 1000);
+
+    public static Sprite TiaraBar { get; } = new("tiara/bar", 60, 36);
+
+    public static Sprite TiaraBarTrack { get; } = new("tiara/bar_track", 500, 54);
+
+    public static Sprite TiaraBeam { get; } = new("tiara/beam", 36, 80);
+
+    public static Sprite TiaraCircle { get; } = new("tiara/circle", 60, 60);
+
+    public static Sprite TiaraCutMark { get; } = new("tiara/cut_mark", 90, 44);
+
+    public static Sprite TiaraDesign0Gold { get; } = new("tiara/design0_gold", 460, 270);
+
+    public static Sprite TiaraDesign0Raw { get; } = new("tiara/design0_raw", 460, 270);
+
+    public static Sprite TiaraDesign0Silver { get; } = new("tiara/design0_silver", 460, 270);
+
+    public static Sprite TiaraDesign1Gold { get; } = new("tiara/design1_gold", 460, 270);
+
+    public static Sprite TiaraDesign1Raw { get; } = new("tiara/design1_raw", 460, 270);
+
+    public static Sprite TiaraDesign1Silver { get; } = new("tiara/design1_silver", 460, 270);
+
+    public static Sprite TiaraDesign2Gold { get; } = new("tiara/design2_gold", 460, 270);
+
+    public static Sprite TiaraDesign2Raw { get; } = new("tiara/design2_raw", 460, 270);
+
+    public static Sprite TiaraDesign2Silver { get; } = new("tiara/design2_silver", 460, 270);
+
+    public static Sprite TiaraDesign3Gold { get; } = new("tiara/design3_gold", 460, 270);
+
+    public static Sprite TiaraDesign3Raw { get; } = new("tiara/design3_raw", 460, 270);
+
+    public static Sprite TiaraDesign3Silver { get; } = new("tiara/design3_silver", 460, 270);
+
+    public static Sprite TiaraDesignCard { get; } = new("tiara/design_card", 244, 190);
+
+    public static Sprite TiaraDoneButton { get; } = new("tiara/done_button", 222, 122);
+
+    public static Sprite TiaraGemAmethyst { get; } = new("tiara/gem_amethyst", 64, 64);
+
+    public static Sprite TiaraGemAqua { get; } = new("tiara/gem_aqua", 64, 64);
+
+    public static Sprite TiaraGemDiamond { get; } = new("tiara/gem_diamond", 64, 64);
+
+    public static Sprite TiaraGemEmerald { get; } = new("tiara/gem_emerald", 64, 64);
+
+    public static Sprite TiaraGemHint { get; } = new("tiara/gem_hint", 80, 90);
+
+    public static Sprite TiaraGemPlate { get; } = new("tiara/gem_plate", 111, 111);
+
+    public static Sprite TiaraGemRose { get; } = new("tiara/gem_rose", 64, 64);
+
+    public static Sprite TiaraGemRuby { get; } = new("tiara/gem_ruby", 64, 64);
+
+    public static Sprite TiaraGemSapphire { get; } = new("tiara/gem_sapphire", 64, 64);
+
+    public static Sprite TiaraGemTopaz { get; } = new("tiara/gem_topaz", 64, 64);
+
+    public static Sprite TiaraHand { get; } = new("tiara/hand", 90, 110);
+
+    public static Sprite TiaraNextButton { get; } = new("tiara/next_button", 222, 122);
+
+    public static Sprite TiaraPopupCard { get; } = new("tiara/popup_card", 540, 660);
+
+    public static Sprite TiaraScratch { get; } = new("tiara/scratch", 90, 44);
+
+    public static Sprite TiaraSheet { get; } = new("tiara/sheet", 480, 300);
+
+    public static Sprite TiaraSprayGold { get; } = new("tiara/spray_gold", 90, 140);
+
+    public static Sprite TiaraSpraySilver { get; } = new("tiara/spray_silver", 90, 140);
+
+    public static Sprite TiaraToolCutter { get; } = new("tiara/tool_cutter", 120, 150);
+
+    public static Sprite TiaraToolLaser { get; } = new("tiara/tool_laser", 80, 150);
+
+    public static Sprite TiaraToolPolisher { get; } = new("tiara/tool_polisher", 120, 150);
+
     public static Sprite UiBackButton { get; } = new("ui/back_button", 122, 122);
 
     public static Sprite UiDim { get; } = new("ui/dim", 60, 90);
@@ -404,6 +484,46 @@ public static class ArtSheet
         [NecklaceSwatchShine.Key] = NecklaceSwatchShine,
         [NecklaceSwatchWell.Key] = NecklaceSwatchWell,
         [NecklaceTray.Key] = NecklaceTray,
+        [TiaraBackground.Key] = TiaraBackground,
+        [TiaraBar.Key] = TiaraBar,
+        [TiaraBarTrack.Key] = TiaraBarTrack,
+        [TiaraBeam.Key] = TiaraBeam,
+        [TiaraCircle.Key] = TiaraCircle,
+        [TiaraCutMark.Key] = TiaraCutMark,
+        [TiaraDesign0Gold.Key] = TiaraDesign0Gold,
+        [TiaraDesign0Raw.Key] = TiaraDesign0Raw,
+        [TiaraDesign0Silver.Key] = TiaraDesign0Silver,
+        [TiaraDesign1Gold.Key] = TiaraDesign1Gold,
+        [TiaraDesign1Raw.Key] = TiaraDesign1Raw,
+        [TiaraDesign1Silver.Key] = TiaraDesign1Silver,
+        [TiaraDesign2Gold.Key] = TiaraDesign2Gold,
+        [TiaraDesign2Raw.Key] = TiaraDesign2Raw,
+        [TiaraDesign2Silver.Key] = TiaraDesign2Silver,
+        [TiaraDesign3Gold.Key] = TiaraDesign3Gold,
+        [TiaraDesign3Raw.Key] = TiaraDesign3Raw,
+        [TiaraDesign3Silver.Key] = TiaraDesign3Silver,
+        [TiaraDesignCard.Key] = TiaraDesignCard,
+        [TiaraDoneButton.Key] = TiaraDoneButton,
+        [TiaraGemAmethyst.Key] = TiaraGemAmethyst,
+        [TiaraGemAqua.Key] = TiaraGemAqua,
+        [TiaraGemDiamond.Key] = TiaraGemDiamond,
+        [TiaraGemEmerald.Key] = TiaraGemEmerald,
+        [TiaraGemHint.Key] = TiaraGemHint,
+        [TiaraGemPlate.Key] = TiaraGemPlate,
+        [TiaraGemRose.Key] = TiaraGemRose,
+        [TiaraGemRuby.Key] = TiaraGemRuby,
+        [TiaraGemSapphire.Key] = TiaraGemSapphire,
+        [TiaraGemTopaz.Key] = TiaraGemTopaz,
+        [TiaraHand.Key] = TiaraHand,
+        [TiaraNextButton.Key] = TiaraNextButton,
+        [TiaraPopupCard.Key] = TiaraPopupCard,
+        [TiaraScratch.Key] = TiaraScratch,
+        [TiaraSheet.Key] = TiaraSheet,
+        [TiaraSprayGold.Key] = TiaraSprayGold,
+        [TiaraSpraySilver.Key] = TiaraSpraySilver,
+        [TiaraToolCutter.Key] = TiaraToolCutter,
+        [TiaraToolLaser.Key] = TiaraToolLaser,
+        [TiaraToolPolisher.Key] = TiaraToolPolisher,
         [UiBackButton.Key] = UiBackButton,
         [UiDim.Key] = UiDim,
     };

@@ -14,6 +14,7 @@ public static class ClipNames
     public const string Till = "till";
     public const string Spray = "spray";
     public const string Laser = "laser";
+    public const string Snip = "snip";
     public const string Swipe = "swipe";
     public const string Fanfare = "fanfare";
     public const string Music = "music";

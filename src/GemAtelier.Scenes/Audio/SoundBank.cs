@@ -30,6 +30,7 @@ public sealed class SoundBank : ISoundBank
             [ClipNames.Till] = Till,
             [ClipNames.Spray] = Spray,
             [ClipNames.Laser] = Laser,
+            [ClipNames.Snip] = Snip,
             [ClipNames.Swipe] = Swipe,
             [ClipNames.Fanfare] = Fanfare,
             [ClipNames.Music] = Music,
@@ -136,6 +137,16 @@ public sealed class SoundBank : ISoundBank
         var v = new Voice(0.6f);
         v.Buzz(0f, 0.6f, 190f, 150f, 0.8f);
         v.Glide(0f, 0.5f, 1500f, 1100f, 0.15f);
+        return v;
+    }
+
+    /// <summary>The cutter at work: a quick, even rasp of little snips that loops.</summary>
+    private static Voice Snip()
+    {
+        var v = new Voice(0.5f, wrap: true, seed: 37);
+        for (int i = 0; i < 4; i++)
+            v.Noise(i * 0.125f, 0.09f, 0.55f, t => 0.25f + (0.35f * t), t => MathF.Sin(MathF.PI * t), highPass: true);
+        v.Buzz(0f, 0.5f, 92f, 104f, 0.1f);
         return v;
     }
 

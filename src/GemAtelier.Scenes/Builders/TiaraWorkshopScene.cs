@@ -1,0 +1,305 @@
+using System.Globalization;
+using GemAtelier.Game.Menu;
+using GemAtelier.Game.Workshop.Tiara;
+using GemAtelier.Scenes.Art;
+using GemAtelier.Scenes.Audio;
+using GemAtelier.Scenes.Effects;
+using GemAtelier.Scenes.Feel;
+using static GemAtelier.Scenes.Builders.SceneKit;
+
+namespace GemAtelier.Scenes.Builders;
+
+/// <summary>
+/// "Tiara Making": a velvet mat on the workbench with the tiara in the middle, where the cutting and
+/// spray areas lie; the tool shelf along the top, where each tool appears in its turn; the pot the
+/// finished tools go into; the gem tray along the bottom. A pop-up offers four designs first.
+/// </summary>
+public static class TiaraWorkshopScene
+{
+    /// <summary>The centre of every tiara design and of the sheet over it.</summary>
+    public static readonly Vector2 TiaraCentre = new(0.15f, -0.55f);
+
+    public const int Designs = 4;
+
+    /// <summary>The gem tray's buttons are "GemSelection" + 1 … 8.</summary>
+    public const int GemButtons = 8;
+
+    /// <summary>The five gem circles of each design, around the tiara's centre (the art draws their seats there).</summary>
+    public static readonly Vector2[][] Circles =
+    [
+        [new(-1.45f, 0.2f), new(-0.6f, 0.45f), new(0f, 0.8f), new(0.6f, 0.45f), new(1.45f, 0.2f)],
+        [new(-1.35f, 0.1f), new(-0.65f, -0.05f), new(0f, 0.55f), new(0.65f, -0.05f), new(1.35f, 0.1f)],
+        [new(-1.3f, 0.05f), new(-0.5f, 0.3f), new(0f, 0.75f), new(0.5f, 0.3f), new(1.3f, 0.05f)],
+        [new(-1.55f, 0.1f), new(-0.8f, 0.4f), new(0f, 0.65f), new(0.8f, 0.4f), new(1.55f, 0.1f)],
+    ];
+
+    /// <summary>Scratches on the band and cut marks on the crown: on the metal of every design.</summary>
+    public static readonly Vector2[] Scratches = [new(-1.15f, -1.38f), new(0.15f, -1.5f), new(1.45f, -1.38f)];
+
+    public static readonly Vector2[] CutMarks = [new(-0.85f, -0.65f), new(0.15f, -0.35f), new(1.15f, -0.65f)];
+
+    /// <summary>Where the tools wait on the shelf.</summary>
+    public static readonly Vector2 CutterHome = new(-2.2f, 2.75f);
+
+    public static readonly Vector2 PolisherHome = new(-0.95f, 2.75f);
+
+    public static readonly Vector2 LaserHome = new(0.3f, 2.8f);
+
+    public static readonly Vector2 SprayShelf = new(1.95f, 2.75f);
+
+    /// <summary>The beam hangs below the laser's tip.</summary>
+    public static readonly Vector2 BeamOffset = new(0f, -1.05f);
+
+    public const float BarStartWidth = 0.3f;
+
+    private const int TiaraOrder = 10, PaintOrder = 11, MarkOrder = 12, CircleOrder = 14, GemOrder = 16;
+    private const int SheetOrder = 20, BeamOrder = 29, ToolOrder = 30, EffectOrder = 40, HintOrder = 45;
+
+    public static void Build(GameEngine e, SceneContext ctx)
+    {
+        _ = ctx;
+        Backdrop(e, TiaraArt.Background);
+
+        SceneObject controllerObj = e.CreateObject(S2_TiaraMaking.ObjectName);
+        S2_TiaraMaking controller = controllerObj.Attach<S2_TiaraMaking>();
+
+        controller.RawTiara = [.. Enumerable.Range(0, Designs).Select(d => Design(e, d))];
+        controller.GemPostions = [.. Enumerable.Range(0, Designs).Select(d => GemCircles(e, d))];
+
+        SceneObject sheet = WorldSprite(e, "Raw Metal Sheet", TiaraArt.Sheet, TiaraCentre, SheetOrder);
+        sheet.Get<SpriteRenderer>()!.Enabled = false;
+        controller.RawMetalSheet = sheet;
+
+        for (int i = 0; i < Scratches.Length; i++)
+            Mark(e, "Scrach" + Num(i + 1), TiaraArt.Scratch, Scratches[i], new Vector2(0.8f, 0.36f));
+        for (int i = 0; i < CutMarks.Length; i++)
+            Mark(e, "Cut" + Num(i + 1), TiaraArt.CutMark, CutMarks[i], new Vector2(0.8f, 0.36f));
+
+        controller.Tool = [e.CreateObject("Tool Shelf"), Cutter(e), Polisher(e), Laser(e), Sprays(e)];
+
+        SceneObject hand = WorldSprite(e, "Hand Ind", TiaraArt.Hand, new Vector2(0.75f, -0.45f), HintOrder);
+        hand.Get<SpriteRenderer>()!.Enabled = false;
+        hand.Attach<DownArrowEffect>();
+        SceneObject gemHint = WorldSprite(e, "GEM IND", TiaraArt.GemHint, new Vector2(-1.75f, -2.7f), HintOrder);
+        gemHint.Get<SpriteRenderer>()!.Enabled = false;
+        gemHint.Attach<DownArrowEffect>();
+
+        // Found by name, so it lies active, well above the view, its collider off until a copy moves.
+        SceneObject gem = WorldSprite(e, "GemsPrefab", TiaraArt.Gems[0], new Vector2(0f, 9f), GemOrder);
+        gem.Tag = "Gem";
+        BoxCollider2D gemBox = gem.Attach<BoxCollider2D>();
+        gemBox.Size = new Vector2(0.4f, 0.4f);
+        gemBox.Enabled = false;
+
+        Effects(e);
+
+        SceneObject canvas = Canvas(e);
+        UiButton done = Button(canvas, "SprayEndBtn", TiaraArt.DoneButton, new Vector2(0f, -300f), new Vector2(200f, 110f),
+            ClipNames.Pop);
+        done.Bind(controller.SprayCompleteBtn);
+        controller.SprayEndBtn = done.SceneObject;
+        controller.GemSelection = GemTray(canvas, controller);
+        UiButton next = Button(canvas, "NextSceenBtn", TiaraArt.NextButton, new Vector2(0f, -330f), new Vector2(200f, 110f),
+            ClipNames.Pop);
+        next.Bind(controller.NextBtnPressed);
+        next.SceneObject.Attach<ButtonEffect1>();
+        controller.NextSceenBtn = next.SceneObject;
+        DesignPopUp(canvas, controller);
+    }
+
+    /// <summary>A design: its unfinished metal with the gold and silver layers the sprays paint in.</summary>
+    private static SceneObject Design(GameEngine e, int d)
+    {
+        SceneObject design = WorldSprite(e, "RawTiara" + Num(d), TiaraArt.Raw[d], TiaraCentre, TiaraOrder);
+        PaintLayerOn(design, "GoldenColor", TiaraArt.Gold[d]);
+        PaintLayerOn(design, "SilverColor", TiaraArt.Silver[d]);
+        design.Deactivate();
+        return design;
+    }
+
+    private static void PaintLayerOn(SceneObject design, string name, Sprite source)
+    {
+        SceneObject obj = design.AddChild(name);
+        PaintLayer layer = obj.Attach<PaintLayer>();
+        layer.Source = source;
+        layer.SortingOrder = PaintOrder;
+        layer.Resize(230, 135);
+        MaskPainter painter = obj.Attach<MaskPainter>();
+        painter.TouchLock = true;
+        painter.BrushRadius = 15f;
+    }
+
+    private static SceneObject GemCircles(GameEngine e, int d)
+    {
+        SceneObject group = e.CreateObject("GemPostions" + Num(d));
+        group.Transform.LocalPosition = new Vector3(TiaraCentre, 0f);
+        for (int i = 0; i < 5; i++)
+        {
+            SceneObject circle = Sprite(e, "PosCircle" + Num(i + 1), TiaraArt.Circle, Circles[d][i], 1f, CircleOrder, group);
+            circle.Attach<BoxCollider2D>().Size = new Vector2(0.4f, 0.4f);
+            circle.Attach<S2_ToolsColliders>();
+        }
+
+        group.Deactivate();
+        return group;
+    }
+
+    private static void Mark(GameEngine e, string name, Sprite sprite, Vector2 at, Vector2 box)
+    {
+        SceneObject mark = WorldSprite(e, name, sprite, at, MarkOrder);
+        mark.Attach<BoxCollider2D>().Size = box;
+        mark.Attach<S2_ToolsColliders>();
+    }
+
+    private static SceneObject Cutter(GameEngine e)
+    {
+        SceneObject tool = Tool(e, "Tool1", TiaraArt.Cutter, CutterHome, new Vector2(1f, 1.3f), Vector2.Zero);
+        AudioSource rasp = tool.Attach<AudioSource>();
+        rasp.Clip = ClipNames.Snip;
+        rasp.Loop = true;
+        rasp.Volume = 0.6f;
+        SceneObject dust = tool.AddChild("Mold Particles", new Vector3(0f, -0.45f, 0f));
+        Emitter(dust, TiaraParticles.MetalDust);
+        return tool;
+    }
+
+    private static SceneObject Polisher(GameEngine e) =>
+        Tool(e, "Tool2", TiaraArt.Polisher, PolisherHome, new Vector2(0.9f, 0.6f), new Vector2(0f, -0.35f));
+
+    private static SceneObject Laser(GameEngine e)
+    {
+        SceneObject tool = Tool(e, "Tool3", TiaraArt.Laser, LaserHome, new Vector2(0.6f, 1.3f), Vector2.Zero);
+        SceneObject beam = Sprite(e, "Lazer", TiaraArt.Beam, BeamOffset, 1f, BeamOrder, tool);
+        beam.Get<SpriteRenderer>()!.Enabled = false;
+        BoxCollider2D tip = beam.Attach<BoxCollider2D>();
+        tip.Size = new Vector2(0.26f, 0.3f);
+        tip.Offset = new Vector2(0f, -0.25f);
+        AudioSource buzz = beam.Attach<AudioSource>();
+        buzz.Clip = ClipNames.Laser;
+        buzz.Volume = 0.5f;
+        SceneObject flare = beam.AddChild("FlareMobile", new Vector3(0f, -0.38f, 0f));
+        Emitter(flare, TiaraParticles.Flare);
+        return tool;
+    }
+
+    /// <summary>The spray kit: both cans, the bar and its track; it pops up when its turn comes.</summary>
+    private static SceneObject Sprays(GameEngine e)
+    {
+        SceneObject group = e.CreateObject("Sprays");
+        group.Transform.LocalPosition = new Vector3(SprayShelf, 0f);
+        Animate(group, new AnimationState("Spray Show", 0.45f, false,
+            [new AnimationTrack(AnimatedProperty.ScaleUniform, [new Keyframe(0f, 0f), new Keyframe(0.3f, 1.12f), new Keyframe(0.45f, 1f)])]));
+        Can(e, group, "Spray1", TiaraArt.GoldSpray, new Vector2(-0.5f, 0f), "Spray Particles", Palette.GoldLight, Palette.GoldDark);
+        Can(e, group, "Spray2", TiaraArt.SilverSpray, new Vector2(0.5f, 0f), "Spray Particles2", Palette.SilverLight, Palette.SilverDark);
+
+        Vector2 track = new Vector2(0.1f, 1.7f) - SprayShelf;
+        Sprite(e, "Bar Track", TiaraArt.BarTrack, track, 1f, ToolOrder - 2, group);
+        SceneObject bar = Sprite(e, "Bar", TiaraArt.Bar, track + new Vector2(-2.4f, 0.02f), 1f, ToolOrder - 1, group);
+        SpriteRenderer fill = bar.Get<SpriteRenderer>()!;
+        fill.Sizing = SpriteSizing.Resizable;
+        fill.Size = new Vector2(BarStartWidth, 0.3f);
+        return group;
+    }
+
+    private static void Can(GameEngine e, SceneObject group, string name, Sprite sprite, Vector2 at, string mist, Color light, Color dark)
+    {
+        SceneObject can = Sprite(e, name, sprite, at, 1f, ToolOrder, group);
+        can.Attach<BoxCollider2D>().Size = new Vector2(0.75f, 1.25f);
+        can.Attach<ButtonEffect1>();
+        SceneObject nozzle = can.AddChild(mist, new Vector3(0.14f, 0.55f, 0f));
+        Emitter(nozzle, TiaraParticles.Mist(light, dark));
+        AudioSource hiss = nozzle.Attach<AudioSource>();
+        hiss.Clip = ClipNames.Spray;
+        hiss.Loop = true;
+        hiss.Volume = 0.45f;
+    }
+
+    private static SceneObject Tool(GameEngine e, string name, Sprite sprite, Vector2 home, Vector2 box, Vector2 boxOffset)
+    {
+        SceneObject tool = WorldSprite(e, name, sprite, home, ToolOrder);
+        BoxCollider2D collider = tool.Attach<BoxCollider2D>();
+        collider.Size = box;
+        collider.Offset = boxOffset;
+        tool.Attach<ButtonEffect1>();
+        return tool;
+    }
+
+    /// <summary>The scene's particle and sound objects the tools and marks play by name.</summary>
+    private static void Effects(GameEngine e)
+    {
+        Burst(e, "Pr3", TiaraParticles.SheetCut, TiaraCentre, ClipNames.Sparkle);
+        Burst(e, "Hit1", ParticlePresets.SparkleBurst with { Radius = 1.5f }, TiaraCentre, ClipNames.Sparkle);
+        Burst(e, "stars", ParticlePresets.StarBurst, TiaraCentre, ClipNames.Sparkle);
+        Burst(e, "ShinePArticles", TiaraParticles.Shine, TiaraCentre, ClipNames.Sparkle);
+        Burst(e, "LastParticles", TiaraParticles.GemSeat, TiaraCentre, ClipNames.Pop);
+
+        for (int n = 1; n <= 12; n++)
+            Sound(e, "Cheer" + Num(n), ClipNames.Cheer(n), volume: 0.7f);
+        Sound(e, "DragSound1", ClipNames.Pop, volume: 0.7f);
+        Sound(e, "Upsound", ClipNames.Bounce, volume: 0.6f);
+        Sound(e, "YourRBest", ClipNames.Fanfare);
+    }
+
+    private static void Burst(GameEngine e, string name, ParticlePreset preset, Vector2 at, string clip)
+    {
+        SceneObject obj = e.CreateObject(name);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        Emitter(obj, preset);
+        obj.Attach<AudioSource>().Clip = clip;
+    }
+
+    private static void Emitter(SceneObject obj, ParticlePreset preset)
+    {
+        ParticleEmitter emitter = obj.Attach<ParticleEmitter>();
+        emitter.Preset = preset;
+        emitter.SortingOrder = EffectOrder;
+    }
+
+    /// <summary>The gem tray: two rows of four gems; a press makes a gem that follows the finger.</summary>
+    private static SceneObject GemTray(SceneObject canvas, S2_TiaraMaking controller)
+    {
+        SceneObject tray = canvas.AddChild("GemSelection", new Vector3(0f, -360f, 0f));
+        for (int n = 1; n <= GemButtons; n++)
+        {
+            int i = n - 1;
+            var at = new Vector2(((i % 4) - 1.5f) * 140f, i < 4 ? 40f : -48f);
+            Image(tray, "Plate" + Num(n), TiaraArt.GemPlate, at, new Vector2(92f, 92f));
+            SceneObject gem = Image(tray, "GemSelection" + Num(n), TiaraArt.Gems[i], at, new Vector2(70f, 70f), catchesPointer: true);
+            UiButton button = gem.Attach<UiButton>();
+            button.OnPress.Add(ButtonBinding.Of(controller.GemSelect, n));
+            ButtonFeel feel = gem.Attach<ButtonFeel>();
+            feel.Art = gem;
+            feel.Clip = "";
+        }
+
+        return tray;
+    }
+
+    /// <summary>"Tiara Selection": four design cards; its hide state switches its buttons off at once.</summary>
+    private static void DesignPopUp(SceneObject canvas, S2_TiaraMaking controller)
+    {
+        SceneObject popUp = canvas.AddChild("Tiara Selection");
+        Veil(popUp);
+        SceneObject card = Image(popUp, "Card", TiaraArt.PopupCard, new Vector2(0f, -10f), new Vector2(486f, 594f), catchesPointer: true);
+        Image(card, "Crown", TiaraArt.Gold[0], new Vector2(0f, 228f), new Vector2(190f, 112f));
+        for (int d = 0; d < Designs; d++)
+        {
+            var at = new Vector2(d % 2 == 0 ? -112f : 112f, d < 2 ? 62f : -150f);
+            UiButton pick = Button(card, "TiaraDesignSelection" + Num(d), TiaraArt.DesignCard, at, new Vector2(212f, 165f), ClipNames.Pop);
+            pick.Bind(controller.TiaraDesignSelection, d);
+            Image(pick.SceneObject.FindChild("Art")!, "Design", TiaraArt.Raw[d], new Vector2(0f, 4f), new Vector2(190f, 112f));
+        }
+
+        Animate(popUp,
+            new AnimationState("Selection PopUp Show", 0.4f, false,
+                [new AnimationTrack(AnimatedProperty.ScaleUniform, [new Keyframe(0f, 0.6f), new Keyframe(0.28f, 1.05f), new Keyframe(0.4f, 1f)])]),
+            new AnimationState("Selection PopUp Hide", 0.35f, false,
+                [new AnimationTrack(AnimatedProperty.ScaleUniform, [new Keyframe(0f, 1f), new Keyframe(0.12f, 1.06f), new Keyframe(0.35f, 0f)])]));
+        popUp.Attach<HideSwitchesButtonsOff>().HideState = "Selection PopUp Hide";
+    }
+
+    private static SceneObject WorldSprite(GameEngine e, string name, Sprite sprite, Vector2 at, int order) =>
+        Sprite(e, name, sprite, at, 1f, order);
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

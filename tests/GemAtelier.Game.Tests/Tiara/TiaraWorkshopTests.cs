@@ -1,0 +1,418 @@
+using System.Numerics;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Painting;
+using GemAtelier.Engine.Physics;
+using GemAtelier.Engine.Rendering;
+using GemAtelier.Game.Drag;
+using GemAtelier.Game.Tests.State;
+using GemAtelier.Game.Workshop.Tiara;
+using GemAtelier.Scenes.Builders;
+
+namespace GemAtelier.Game.Tests.Tiara;
+
+[Collection("GameStatics")]
+public class TiaraWorkshopTests
+{
+    private const float Frame = 1f / 60f;
+
+    [Fact]
+    public void The_scene_opens_on_the_design_pop_up_with_every_tool_and_button_hidden_and_the_counters_reset()
+    {
+        S2_TiaraMaking.ScrachesCount = 2;
+        S2_TiaraMaking.GemsCount = 4;
+        S2_TiaraMaking.ItemDone = false;
+        TiaraRig rig = TiaraRig.Start();
+
+        Assert.True(rig.Play.IsActive("Tiara Selection"));
+        foreach (string hidden in new[] { "Tool1", "Tool2", "Tool3", "Spray1", "Spray2", "SprayEndBtn", "GemSelection", "NextSceenBtn" })
+            Assert.False(rig.Play.IsActive(hidden), hidden);
+        Assert.False(rig.Shown("Raw Metal Sheet"));
+        Assert.Equal(0, S2_TiaraMaking.ScrachesCount);
+        Assert.Equal(0, S2_TiaraMaking.GemsCount);
+        Assert.True(S2_TiaraMaking.ItemDone && S2_TiaraMaking.ToolsRect && S2_TiaraMaking.SprayRect);
+        Assert.True(rig.Engine.Find("GoldenColor") is null, "no design is out before the choice");
+        Assert.Empty(rig.Play.Errors);
+    }
+
+    [Fact]
+    public void A_design_press_shows_the_sheet_and_that_design_and_a_second_quick_press_hands_out_nothing_more()
+    {
+        TiaraRig rig = TiaraRig.Start();
+        rig.ChooseDesign(2);
+        Assert.True(rig.Shown("Raw Metal Sheet"));
+        Assert.True(rig.Play.IsActive("RawTiara2"));
+        Assert.Equal(2, rig.Controller.Design);
+
+        rig.Driver.Click("TiaraDesignSelection1"); // the pop-up is shrinking: its buttons are off
+        rig.Driver.WaitSeconds(3f);
+        Assert.False(rig.Play.IsActive("RawTiara1"));
+        Assert.False(rig.Play.IsActive("Tiara Selection"));
+        Assert.Equal(1, rig.Controller.HandedOut);
+        Assert.Equal(1, rig.Sounds("Cheer1"));
+        Assert.Equal(0, rig.Sounds("Cheer2"));
+    }
+
+    [Fact]
+    public void No_more_than_four_tools_are_ever_handed_out()
+    {
+        TiaraRig rig = TiaraRig.Start();
+        S2_TiaraMaking c = rig.Controller;
+        for (int i = 0; i < 6; i++)
+            c.StartRoutine(c.ToolsDragAdd());
+        rig.Driver.WaitSeconds(3f);
+        Assert.Equal(4, c.HandedOut);
+    }
+
+    [Fact]
+    public void A_tool_shows_after_1_s_and_takes_a_press_only_after_2_s()
+    {
+        TiaraRig rig = TiaraRig.Start();
+        rig.ChooseDesign();
+        rig.Driver.WaitSeconds(0.95f);
+        Assert.False(rig.Play.IsActive("Tool1"));
+        rig.Driver.WaitSeconds(0.1f);
+        Assert.True(rig.Play.IsActive("Tool1"));
+
+        Vector2 home = rig.At("Tool1");
+        int pickUps = rig.Sounds(DragCore.PickUpSound);
+        rig.Driver.PressAt(home);
+        rig.Driver.MoveTo(home + new Vector2(0.5f, -1f));
+        rig.Driver.Release();
+        Assert.Equal(pickUps, rig.Sounds(DragCore.PickUpSound));
+        Assert.Equal(home, rig.At("Tool1"));
+
+        rig.Driver.WaitSeconds(1f);
+        Assert.True(rig.Draggable("Tool1"));
+        rig.Driver.Step();
+        TiaraRig.Grip grip = rig.Grab("Tool1");
+        grip.MoveTool(new Vector2(0f, 0f));
+        Assert.Equal(pickUps + 1, rig.Sounds(DragCore.PickUpSound));
+        Assert.Equal(0f, rig.At("Tool1").X, 1e-3f);
+    }
+
+    [Fact]
+    public void The_cutter_fades_the_sheet_86_steps_and_cuts_on_the_87th_frame_in_the_area_counting_only_frames_inside()
+    {
+        TiaraRig rig = TiaraRig.Start().ToCutting();
+        TiaraRig.Grip cutter = rig.Grab("Tool1");
+        Assert.True(rig.Shown("Hand Ind"));
+
+        var inside = new Vector2(0.3f, -0.8f);
+        for (int i = 0; i < 40; i++)
+            cutter.MoveTool(inside);
+        Assert.Equal(1f - (40 * 0.007f), rig.Alpha("Raw Metal Sheet"), 1e-4f);
+        Assert.False(rig.Shown("Hand Ind"));
+
+        for (int i = 0; i < 30; i++)
+            cutter.MoveTool(new Vector2(0.3f, 1.5f)); // outside: only moves
+        Assert.Equal(1f - (40 * 0.007f), rig.Alpha("Raw Metal Sheet"), 1e-4f);
+
+        for (int i = 0; i < 46; i++)
+            cutter.MoveTool(inside);
+        Assert.InRange(rig.Alpha("Raw Metal Sheet"), 0.39f, 0.4f);
+        Assert.True(rig.Draggable("Tool1"));
+        Assert.Equal(86, rig.Log("Cutting..."));
+
+        cutter.MoveTool(inside);
+        Assert.Equal(0f, rig.Alpha("Raw Metal Sheet"));
+        Assert.False(rig.Draggable("Tool1"));
+        Assert.Null(rig.Obj("Tool1").Get<BoxCollider2D>());
+        Assert.Equal(1, rig.Sounds("Pr3"));
+        Assert.False(rig.Obj("Mold Particles").Get<Engine.Effects.ParticleEmitter>()!.Emitting);
+    }
+
+    [Fact]
+    public void Releasing_the_cutter_before_the_cut_sends_it_home_and_stops_its_sound_and_the_fading_keeps_its_place()
+    {
+        TiaraRig rig = TiaraRig.Start().ToCutting();
+        Vector3 home = rig.Obj("Tool1").Get<S2_ToolsDrag>()!.StartPosition;
+        TiaraRig.Grip cutter = rig.Grab("Tool1");
+        Assert.True(rig.Obj("Tool1").Get<Engine.Audio.AudioSource>()!.IsPlaying);
+        for (int i = 0; i < 10; i++)
+            cutter.MoveTool(new Vector2(0f, -0.9f));
+        rig.Driver.Release();
+        Assert.False(rig.Obj("Tool1").Get<Engine.Audio.AudioSource>()!.IsPlaying);
+        Assert.False(rig.Shown("Hand Ind"));
+        rig.Driver.WaitSeconds(0.5f);
+        Assert.Equal(home.X, rig.At("Tool1").X, 1e-3f);
+        Assert.Equal(home.Y, rig.At("Tool1").Y, 1e-3f);
+
+        cutter = rig.Grab("Tool1");
+        cutter.MoveTool(new Vector2(0f, -0.9f));
+        Assert.Equal(1f - (11 * 0.007f), rig.Alpha("Raw Metal Sheet"), 1e-4f);
+    }
+
+    [Fact]
+    public void After_the_cut_the_cutter_goes_home_waits_shrinks_and_the_next_tool_follows_a_second_later()
+    {
+        TiaraRig rig = TiaraRig.Start().ToCutting();
+        SceneObject tool1 = rig.Obj("Tool1");
+        Vector3 home = tool1.Get<S2_ToolsDrag>()!.StartPosition;
+        TiaraRig.Grip cutter = rig.Grab("Tool1");
+        while (rig.Draggable("Tool1"))
+            cutter.MoveTool(new Vector2(0.3f, -0.8f));
+        rig.Driver.Release();
+
+        rig.Driver.WaitSeconds(0.4f);
+        Assert.Equal(home.X, rig.At("Tool1").X, 1e-3f);
+        Assert.Equal(home.Y, rig.At("Tool1").Y, 1e-3f);
+        rig.Driver.WaitSeconds(0.45f);
+        Assert.True(tool1.Transform.LocalScale.X > 0.9f, "still waiting before the shrink");
+        rig.Driver.WaitSeconds(0.6f);
+        Assert.Equal(0f, tool1.Transform.LocalScale.X, 1e-4f);
+        Assert.False(rig.Play.IsActive("Tool2"));
+        rig.Driver.WaitSeconds(1.05f);
+        Assert.True(rig.Play.IsActive("Tool2"));
+        Assert.False(rig.Draggable("Tool2"));
+        rig.Driver.WaitSeconds(1f);
+        Assert.True(rig.Draggable("Tool2"));
+        Assert.Equal(2, rig.Controller.HandedOut);
+    }
+
+    [Fact]
+    public void Scratches_go_only_for_the_polisher_and_the_third_ends_its_drag_while_the_finger_is_down()
+    {
+        TiaraRig rig = TiaraRig.Start().ToPolishing();
+
+        // Something else touching a scratch changes nothing.
+        SceneObject stranger = rig.Engine.CreateObject("Lazer");
+        stranger.Attach<BoxCollider2D>();
+        stranger.Transform.Position = new Vector3(TiaraWorkshopScene.Scratches[0], 0f);
+        rig.Driver.Step(2);
+        Assert.True(rig.Shown("Scrach1"));
+        rig.Engine.DestroyNow(stranger);
+
+        TiaraRig.Grip polisher = rig.Grab("Tool2");
+        polisher.MovePart(TiaraWorkshopScene.Scratches[0], "Tool2", steps: 10);
+        Assert.False(rig.Obj("Scrach1").Get<SpriteRenderer>()!.Enabled);
+        Assert.False(rig.Obj("Scrach1").Get<BoxCollider2D>()!.Enabled);
+        Assert.Equal(1, S2_TiaraMaking.ScrachesCount);
+        Assert.Same(rig.Obj("Scrach1").Transform, rig.Obj("ShinePArticles").Transform.Parent);
+
+        polisher.MovePart(TiaraWorkshopScene.Scratches[1], "Tool2", steps: 10);
+        polisher.MovePart(TiaraWorkshopScene.Scratches[2], "Tool2", steps: 10);
+        Assert.Equal(3, S2_TiaraMaking.ScrachesCount);
+        Assert.True(rig.Driver.PointerHeld);
+        Assert.False(rig.Draggable("Tool2"));
+
+        Vector2 pointer = rig.Driver.PointerWorld;
+        rig.Driver.MoveTo(pointer + new Vector2(-1f, 1f));
+        rig.Driver.WaitSeconds(0.7f);
+        Assert.Equal(new Vector2(0.07f, -2.91f).X, rig.At("Tool2").X, 1e-3f);
+        Assert.Equal(-2.91f, rig.At("Tool2").Y, 1e-3f);
+        rig.Driver.Release();
+        rig.Driver.WaitSeconds(0.95f);
+        Assert.Equal(0f, rig.Obj("Tool2").Transform.LocalScale.X, 1e-4f);
+        rig.Driver.WaitSeconds(1.05f);
+        Assert.True(rig.Play.IsActive("Tool3"));
+    }
+
+    [Fact]
+    public void The_beam_shows_while_the_laser_is_held_and_fades_a_cut_mark_per_contact_not_per_frame()
+    {
+        TiaraRig rig = TiaraRig.Start().ToLaser();
+        Assert.False(rig.Shown("Lazer"));
+        TiaraRig.Grip laser = rig.Grab("Tool3");
+        Assert.True(rig.Shown("Lazer"));
+        Vector2 mark = TiaraWorkshopScene.CutMarks[0];
+
+        laser.MovePart(mark, "Lazer", steps: 6);
+        for (int i = 0; i < 30; i++)
+            rig.Driver.Step(); // holding still on the mark
+        Assert.Equal(0.85f, rig.Alpha("Cut1"), 1e-4f);
+        Assert.Equal(1, rig.Sounds("Lazer"));
+
+        float[] expected = [0.7f, 0.55f, 0.4f, 0.25f];
+        foreach (float a in expected)
+        {
+            laser.MovePart(mark + new Vector2(0f, 0.8f), "Lazer", steps: 3);
+            laser.MovePart(mark, "Lazer", steps: 3);
+            Assert.Equal(a, rig.Alpha("Cut1"), 1e-4f);
+        }
+
+        Assert.Equal(0, rig.Log("Cut Count 1"));
+        laser.MovePart(mark + new Vector2(0f, 0.8f), "Lazer", steps: 3);
+        laser.MovePart(mark, "Lazer", steps: 3);
+        Assert.Equal(0f, rig.Alpha("Cut1"));
+        Assert.False(rig.Obj("Cut1").Get<BoxCollider2D>()!.Enabled);
+        Assert.Equal(1, rig.Log("Cut Count 1"));
+
+        rig.Driver.Release();
+        Assert.False(rig.Shown("Lazer"));
+        Assert.False(rig.Obj("Lazer").Get<Engine.Audio.AudioSource>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void The_third_cut_mark_sends_the_laser_away_with_its_beam_hidden_and_logs_each_cut()
+    {
+        TiaraRig rig = TiaraRig.Start().ToLaser();
+        TiaraRig.Grip laser = rig.Grab("Tool3");
+        foreach (Vector2 mark in TiaraWorkshopScene.CutMarks)
+        {
+            for (int pass = 0; pass < 6; pass++)
+            {
+                laser.MovePart(mark, "Lazer", steps: 3);
+                laser.MovePart(mark + new Vector2(0f, 0.8f), "Lazer", steps: 3);
+            }
+        }
+
+        Assert.Equal(3, S2_TiaraMaking.CutsCount);
+        Assert.True(rig.Driver.PointerHeld);
+        Assert.False(rig.Draggable("Tool3"));
+        Assert.False(rig.Shown("Lazer"));
+        Assert.Null(rig.Obj("Lazer").Get<BoxCollider2D>());
+        for (int n = 1; n <= 3; n++)
+            Assert.Equal(1, rig.Log("Cut Count " + TiaraRig.Num(n)));
+        rig.Driver.WaitSeconds(0.8f);
+        Assert.Equal(0.07f, rig.At("Tool3").X, 1e-3f);
+        Assert.Equal(-2.89f, rig.At("Tool3").Y, 1e-3f);
+        rig.Driver.Release();
+        Assert.True(rig.Driver.WaitUntil(() => rig.Draggable("Spray1") && rig.Draggable("Spray2"), 4f));
+        Assert.False(rig.Obj("Sprays").Get<Engine.Effects.Animator>()!.Enabled);
+        Assert.Null(rig.Obj("Sprays").Get<S2_ToolsDrag>());
+    }
+
+    [Theory]
+    [InlineData("Spray1", 1, "Spray2", "GoldenColor", "SilverColor")]
+    [InlineData("Spray2", 2, "Spray1", "SilverColor", "GoldenColor")]
+    public void The_first_spray_decides_the_colour_and_the_done_button_resets_only_that_layer(
+        string can, int sprayNo, string other, string layer, string otherLayer)
+    {
+        TiaraRig rig = TiaraRig.Start().ToSpraying();
+        TiaraRig.Grip spray = rig.Grab(can);
+        Assert.Equal(sprayNo, S2_TiaraMaking.SprayNo);
+        Assert.False(rig.Draggable(other));
+        Assert.False(rig.Shown(other));
+        Assert.False(rig.Obj(layer).Get<MaskPainter>()!.TouchLock);
+        Assert.True(rig.Obj(otherLayer).Get<MaskPainter>()!.TouchLock);
+
+        for (int i = 0; i < 20; i++)
+            spray.MoveTool(new Vector2(0.2f + MathF.Sin(i * 0.3f), -0.6f));
+        rig.Driver.Release();
+        Assert.True(rig.Obj(layer).Get<PaintLayer>()!.CoveredPixels > 0, "spraying paints under the finger");
+
+        // Pressing the chosen can again keeps the colour.
+        rig.Driver.WaitSeconds(0.5f);
+        spray = rig.Grab(can);
+        Assert.Equal(sprayNo, S2_TiaraMaking.SprayNo);
+        for (int i = 0; i < 120 && !rig.Play.IsActive("SprayEndBtn"); i++)
+            spray.MoveTool(new Vector2(0.2f + MathF.Sin(i * 0.3f), -0.6f));
+        Assert.True(rig.Play.IsActive("SprayEndBtn"));
+        rig.Driver.Release();
+
+        rig.Driver.Click("SprayEndBtn");
+        PaintLayer painted = rig.Obj(layer).Get<PaintLayer>()!;
+        Assert.Equal(painted.Width * painted.Height, painted.CoveredPixels);
+        Assert.Equal(0, rig.Obj(otherLayer).Get<PaintLayer>()!.CoveredPixels);
+        Assert.False(rig.Draggable(can));
+        Assert.False(rig.Shown(can));
+        Assert.True(rig.Play.IsActive("GemSelection"));
+        Assert.True(rig.Play.IsActive("GemPostions0"));
+        Assert.True(rig.Shown("GEM IND"));
+        Assert.False(rig.Play.IsActive("SprayEndBtn"));
+    }
+
+    [Fact]
+    public void The_bar_grows_only_inside_the_spray_area_and_a_full_bar_keeps_asking_for_the_one_done_button()
+    {
+        TiaraRig rig = TiaraRig.Start().ToSpraying();
+        SpriteRenderer bar = rig.Obj("Bar").Get<SpriteRenderer>()!;
+        float start = bar.Size.X;
+        Assert.True(start < 1f);
+        TiaraRig.Grip spray = rig.Grab("Spray1");
+        for (int i = 0; i < 20; i++)
+            spray.MoveTool(new Vector2(0f, 1.5f)); // outside the area
+        Assert.Equal(start, bar.Size.X);
+        Assert.True(rig.Obj("Spray Particles").Get<Engine.Effects.ParticleEmitter>()!.Emitting, "particles run outside the area too");
+
+        int frames = 0;
+        while (!rig.Play.IsActive("SprayEndBtn"))
+        {
+            spray.MoveTool(new Vector2(0.5f, -0.5f));
+            frames++;
+            Assert.True(frames < 200);
+        }
+
+        Assert.True(bar.Size.X > S2_ToolsDrag.FullBarWidth);
+        for (int i = 0; i < 10; i++)
+            spray.MoveTool(new Vector2(0.5f, -0.5f));
+        Assert.Equal(11, rig.Log("Show Next Btn"));
+        Assert.Single(rig.Engine.AllNamed("SprayEndBtn"), o => o.ActiveInTree);
+        rig.Driver.Release();
+        Assert.False(rig.Obj("Spray Particles").Get<Engine.Effects.ParticleEmitter>()!.Emitting);
+    }
+
+    [Fact]
+    public void A_gem_seats_on_the_first_free_circle_it_touches_and_a_dropped_one_disappears()
+    {
+        TiaraRig rig = TiaraRig.Start().ToGems();
+        Vector2 c1 = rig.Circle(0, 1);
+
+        // Dropped away from every circle: removed, with the drop sound and the hint back.
+        SceneObject dropped = rig.CarryGem(1, new Vector2(-2.9f, -2.4f)); // clear of every circle on the way
+        Assert.False(rig.Shown("GEM IND"));
+        int ups = rig.Sounds(DragCore.DropSound);
+        rig.Driver.Release();
+        rig.Driver.Step();
+        Assert.True(dropped.IsDestroyed);
+        Assert.Equal(ups + 1, rig.Sounds(DragCore.DropSound));
+        Assert.True(rig.Shown("GEM IND"));
+
+        SceneObject gem = rig.CarryGem(3, c1);
+        Assert.Equal(1, S2_TiaraMaking.GemsCount);
+        Assert.Equal(0f, rig.Alpha("GEM IND"));
+        Assert.False(S2_TiaraMaking.GemsCollect);
+        Assert.Same(rig.Obj("RawTiara0").Transform, gem.Transform.Parent);
+        rig.Driver.MoveTo(c1 + new Vector2(1f, 1f)); // the finger goes on; the gem does not follow
+        rig.Driver.WaitSeconds(0.5f);
+        Assert.Equal(c1.X, gem.Transform.Position.X, 1e-3f);
+        Assert.Equal(0.85f, gem.Transform.LocalScale.X, 1e-3f);
+        ups = rig.Sounds(DragCore.DropSound);
+        rig.Driver.Release();
+        rig.Driver.Step();
+        Assert.False(gem.IsDestroyed);
+        Assert.Equal(ups, rig.Sounds(DragCore.DropSound));
+        Assert.Equal(ArtOf(rig, "GemSelection3"), gem.Get<SpriteRenderer>()!.Sprite);
+
+        // The same circle takes no second gem: released there, the gem is a drop.
+        SceneObject second = rig.CarryGem(5, c1);
+        Assert.Equal(1, S2_TiaraMaking.GemsCount);
+        rig.Driver.Release();
+        rig.Driver.Step();
+        Assert.True(second.IsDestroyed);
+        Assert.Equal(0f, rig.Alpha("GEM IND")); // shown again, but transparent for good
+    }
+
+    [Fact]
+    public void The_fifth_gem_finishes_and_the_next_button_carries_the_tiara_with_its_gems_to_the_counter()
+    {
+        TiaraRig rig = TiaraRig.Start().ToGems("Spray2");
+        for (int n = 1; n <= 5; n++)
+        {
+            rig.CarryGem(n, rig.Circle(0, n));
+            rig.Driver.Release();
+        }
+
+        for (int n = 1; n <= 5; n++)
+            Assert.Equal(1, rig.Log("Gem Added " + TiaraRig.Num(n)));
+        Assert.Equal(1, rig.Sounds("YourRBest"));
+        Assert.Equal(1, rig.Sounds("stars"));
+        Assert.False(rig.Play.IsActive("GemSelection"));
+        rig.Driver.WaitSeconds(0.5f);
+
+        Vector3 where = rig.Obj("RawTiara0").Transform.Position;
+        rig.Driver.Click("NextSceenBtn");
+        SceneObject tiara = rig.Obj("MainTiara");
+        Assert.Null(tiara.Parent);
+        Assert.True(tiara.Scene.IsKeptScene);
+        Assert.Equal(where, tiara.Transform.Position);
+
+        rig.Play.UntilScene("Cash Counter");
+        Assert.Same(tiara, rig.Obj("MainTiara"));
+        Assert.Equal(5, tiara.Transform.Children.Count(c => c.SceneObject.Tag == "Gem"));
+        Assert.NotNull(tiara.FindChild("SilverColor"));
+        Assert.Empty(rig.Play.Errors);
+    }
+
+    private static Sprite? ArtOf(TiaraRig rig, string name) => rig.Obj(name).Get<Engine.Ui.UiImage>()!.Sprite;
+}
