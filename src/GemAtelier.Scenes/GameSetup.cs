@@ -32,7 +32,7 @@ public static class GameSetup
             .Add(SceneNames.CharacterSelection, e => CharacterSelectionScene.Build(e, ctx))
             .Add(SceneNames.JewellerySelection, e => JewellerySelectionScene.Build(e, ctx))
             .Add(SceneNames.AdsDemo, e => AdsDemoScene.Build(e, ctx))
-            .Add(SceneNames.NecklaceWorkshop, e => NecklaceMakingScene.Build(e, ctx)
+            .Add(SceneNames.NecklaceWorkshop, e => NecklaceMakingScene.Build(e, ctx))
             .Add(SceneNames.TiaraWorkshop, e => TiaraWorkshopScene.Build(e, ctx));
 
         StartClassLevelStateAfresh();

@@ -58,15 +58,6 @@ public class PlayThroughTests
         Assert.True(play.Driver.WaitUntil(() => play.Session.Ads.OpenAd is not null, 1f));
         Assert.True(play.IsActive("Fader"));
 
-        if (play.Engine.Scenes.Catalogue.Contains(workshop))
-        {
-            play.UntilScene(workshop);
-            Assert.True(play.Trace.AnyLogContaining("HandleInterstitialClosed"));
-            Assert.Empty(play.Errors);
-            return;
-        }
-
-        // A workshop not built yet: the loader refuses it and the game stays on the strip.
         string refused = $"Scene '{workshop}' couldn't be loaded";
         if (play.Engine.Scenes.Catalogue.Contains(workshop))
         {
