@@ -33,7 +33,9 @@ public static class GameSetup
             .Add(SceneNames.JewellerySelection, e => JewellerySelectionScene.Build(e, ctx))
             .Add(SceneNames.AdsDemo, e => AdsDemoScene.Build(e, ctx))
             .Add(SceneNames.NecklaceWorkshop, e => NecklaceMakingScene.Build(e, ctx))
-            .Add(SceneNames.TiaraWorkshop, e => TiaraWorkshopScene.Build(e, ctx));
+            .Add(SceneNames.TiaraWorkshop, e => TiaraWorkshopScene.Build(e, ctx))
+            .Add(SceneNames.CashCounter, e => CashCounterScene.Build(e, ctx))
+            .Add(SceneNames.Packing, e => PackingScene.Build(e, ctx));
 
         StartClassLevelStateAfresh();
         return new GameSession(engine, ads, sounds);

@@ -266,6 +266,54 @@ public static class ArtSheet
 
     public static Sprite NecklaceTray { get; } = new("necklace/tray", 622, 300);
 
+    public static Sprite ShopAgainButton { get; } = new("shop/again_button", 122, 122);
+
+    public static Sprite ShopBag { get; } = new("shop/bag", 180, 220);
+
+    public static Sprite ShopBagFront { get; } = new("shop/bag_front", 180, 220);
+
+    public static Sprite ShopBagHint { get; } = new("shop/bag_hint", 100, 120);
+
+    public static Sprite ShopBoxHint { get; } = new("shop/box_hint", 100, 120);
+
+    public static Sprite ShopCard { get; } = new("shop/card", 100, 64);
+
+    public static Sprite ShopCardMachine { get; } = new("shop/card_machine", 130, 190);
+
+    public static Sprite ShopCounter { get; } = new("shop/counter", 687, 540);
+
+    public static Sprite ShopCounterBackground { get; } = new("shop/counter_background", 667, 1000);
+
+    public static Sprite ShopGiveArrow { get; } = new("shop/give_arrow", 260, 220);
+
+    public static Sprite ShopHomeButton { get; } = new("shop/home_button", 122, 122);
+
+    public static Sprite ShopJewelBox { get; } = new("shop/jewel_box", 140, 120);
+
+    public static Sprite ShopMachineLight { get; } = new("shop/machine_light", 110, 110);
+
+    public static Sprite ShopNextButton { get; } = new("shop/next_button", 122, 122);
+
+    public static Sprite ShopPackingBackground { get; } = new("shop/packing_background", 667, 1000);
+
+    public static Sprite ShopPackingTable { get; } = new("shop/packing_table", 687, 330);
+
+    public static Sprite ShopPad { get; } = new("shop/pad", 200, 120);
+
+    public static Sprite ShopPriceTag { get; } = new("shop/price_tag", 180, 150);
+
+    public static Sprite ShopReceipt { get; } = new("shop/receipt", 80, 110);
+
+    public static Sprite ShopRedLight { get; } = new("shop/red_light", 240, 240);
+
+    public static Sprite ShopStandEarrings { get; } = new("shop/stand_earrings", 180, 200);
+
+    public static Sprite ShopStandEmpty { get; } = new("shop/stand_empty", 200, 200);
+
+    public static Sprite ShopStandNecklace { get; } = new("shop/stand_necklace", 220, 240);
+
+    public static Sprite ShopStandTiara { get; } = new("shop/stand_tiara", 220, 200);
+
     public static Sprite TiaraBackground { get; } = new("tiara/background", 667, 1000);
 
     public static Sprite TiaraBar { get; } = new("tiara/bar", 60, 36);
@@ -484,6 +532,30 @@ public static class ArtSheet
         [NecklaceSwatchShine.Key] = NecklaceSwatchShine,
         [NecklaceSwatchWell.Key] = NecklaceSwatchWell,
         [NecklaceTray.Key] = NecklaceTray,
+        [ShopAgainButton.Key] = ShopAgainButton,
+        [ShopBag.Key] = ShopBag,
+        [ShopBagFront.Key] = ShopBagFront,
+        [ShopBagHint.Key] = ShopBagHint,
+        [ShopBoxHint.Key] = ShopBoxHint,
+        [ShopCard.Key] = ShopCard,
+        [ShopCardMachine.Key] = ShopCardMachine,
+        [ShopCounter.Key] = ShopCounter,
+        [ShopCounterBackground.Key] = ShopCounterBackground,
+        [ShopGiveArrow.Key] = ShopGiveArrow,
+        [ShopHomeButton.Key] = ShopHomeButton,
+        [ShopJewelBox.Key] = ShopJewelBox,
+        [ShopMachineLight.Key] = ShopMachineLight,
+        [ShopNextButton.Key] = ShopNextButton,
+        [ShopPackingBackground.Key] = ShopPackingBackground,
+        [ShopPackingTable.Key] = ShopPackingTable,
+        [ShopPad.Key] = ShopPad,
+        [ShopPriceTag.Key] = ShopPriceTag,
+        [ShopReceipt.Key] = ShopReceipt,
+        [ShopRedLight.Key] = ShopRedLight,
+        [ShopStandEarrings.Key] = ShopStandEarrings,
+        [ShopStandEmpty.Key] = ShopStandEmpty,
+        [ShopStandNecklace.Key] = ShopStandNecklace,
+        [ShopStandTiara.Key] = ShopStandTiara,
         [TiaraBackground.Key] = TiaraBackground,
         [TiaraBar.Key] = TiaraBar,
         [TiaraBarTrack.Key] = TiaraBarTrack,

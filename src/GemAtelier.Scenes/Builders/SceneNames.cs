@@ -11,4 +11,6 @@ public static class SceneNames
     public const string EarringWorkshop = "Earing Making";
     public const string NecklaceWorkshop = "Necklace Making";
     public const string TiaraWorkshop = "Tiara Making";
+    public const string CashCounter = "Cash Counter";
+    public const string Packing = "Last Packing Sceen";
 }

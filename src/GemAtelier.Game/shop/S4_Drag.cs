@@ -1,0 +1,200 @@
+using System.Globalization;
+using GemAtelier.Game.Drag;
+using GemAtelier.Game.Menu;
+using GemAtelier.Game.State;
+
+namespace GemAtelier.Game.Shop;
+
+/// <summary>
+/// The cash counter's draggable: the shared drag steps, plus, told apart by the object's name, the three
+/// stages of the payment. The holder ("JewelleryType" + the jewellery number) dropped on the mat shows
+/// the price and slides off; the card dropped on the machine swipes while the receipt prints; the
+/// receipt dropped on the customer shrinks away. A drop ends the object's dragging for good.
+/// </summary>
+public sealed class S4_Drag : Component, IPointerTarget
+{
+    /// <summary>Only its z is used: the depth of every screen-to-world conversion.</summary>
+    public Vector3 screenPoint;
+
+    /// <summary>The object's world position minus the pointer's world point, taken at pointer-down.</summary>
+    public Vector3 offset;
+
+    public event Action? ActionDownEvent;
+
+    public event Action? ActionMoveEvent;
+
+    public event Action? ActionUpEvent;
+
+    /// <summary>World position when the component started: where a missed drop returns the object.</summary>
+    public Vector3 StartPosition;
+
+    public Vector3 StartScale;
+
+    public Quaternion StartRotation;
+
+    public int b;
+
+    public Vector3 ToolPos;
+
+    private bool _dropped;
+
+    private static string HolderName => "JewelleryType" + S0_JewellerySelection.JewelleryNo.ToString(CultureInfo.InvariantCulture);
+
+    protected override void OnStarted() => new DragCore(this).CaptureStartPose(out StartPosition, out StartScale, out StartRotation);
+
+    public void PointerDown()
+    {
+        var core = new DragCore(this);
+        offset = core.Grab(screenPoint);
+        core.PlayPickUpSound();
+
+        if (Name == HolderName)
+        {
+            ShowSprite("RedLight", true);
+            ShowSprite("MachineInd", false);
+        }
+
+        if (Name == "Card")
+        {
+            Engine.HashTweens.Pause(SceneObject);
+            Transform.Rotation = StartRotation;
+            ShowSprite("MachineInd", true);
+        }
+
+        if (Name == "bill")
+            ShowSprite("Bill Ind", false);
+
+        ActionDownEvent?.Invoke();
+    }
+
+    public void PointerDrag()
+    {
+        Vector3 position = new DragCore(this).Follow(screenPoint, offset);
+
+        if (Name == HolderName && Within(position, -0.83f, 0.04f, -2.78f, -1.42f))
+            HolderDropped();
+        if (Name == "Card" && Within(position, -2.45f, -1.43f, -4.15f, -2.47f))
+            CardDropped();
+        if (Name == "bill" && Within(Transform.LocalPosition, 1.42f, 4.72f, 3.64f, 8.39f))
+            BillDropped();
+
+        ActionMoveEvent?.Invoke();
+    }
+
+    public void PointerUp()
+    {
+        var core = new DragCore(this);
+        core.ShowCursor();
+        core.PlayDropSound();
+        core.ReturnHome(StartPosition);
+
+        if (Name == HolderName)
+        {
+            ShowSprite("RedLight", false);
+            ShowSprite("MachineInd", true);
+        }
+
+        if (Name == "Card")
+        {
+            ShowSprite("MachineInd", false);
+            Engine.HashTweens.Resume(SceneObject);
+        }
+
+        if (Name == "bill")
+            ShowSprite("Bill Ind", true);
+
+        ActionUpEvent?.Invoke();
+    }
+
+    private void HolderDropped()
+    {
+        ShowSprite("RedLight", false);
+        SceneObjects.PlayParticle(Engine, "Hit_03");
+        SceneObjects.PlaySound(Engine, "Hit_03");
+        SceneObjects.PlaySound(Engine, "Cheer10");
+        ShowSprite("MachineInd", false);
+        Engine.Tweens.StopAll(Transform);
+        S4_CashCounter? counter = Counter();
+        Engine.Tweens.MoveTo(Transform, new Vector3(4.48f, -2.78f, 0f), 0.5f)
+            .WithDelay(0.3f)
+            .WithEase(Ease.InBack)
+            .WithSnapping(false)
+            .WhenDone(() => counter?.CardMachineIn());
+        int price = Engine.Services.Random.Range(100, 200);
+        SceneObjects.Get<UiText>(Engine, "Price Show")?.Text = "$" + price.ToString(CultureInfo.InvariantCulture);
+        Retire();
+    }
+
+    private void CardDropped()
+    {
+        ShowSprite("MachineInd", false);
+        SceneObjects.PlaySound(Engine, "GameObject 1");
+        Engine.Tweens.StopAll(Transform);
+        S4_CashCounter? counter = Counter();
+        Engine.Tweens.MoveTo(Transform, new Vector3(-0.72f, -3.38f, 0f), 0.5f)
+            .WithDelay(0.2f)
+            .WithEase(Ease.InBack)
+            .WithSnapping(false)
+            .WhenDone(() => Swipe(counter));
+        Retire();
+    }
+
+    private void Swipe(S4_CashCounter? counter)
+    {
+        SceneObjects.Get<Animator>(Engine, "bill")?.Enabled = true;
+        SceneObjects.Get<SpriteRenderer>(Engine, SceneObject)?.SortingOrder = 4;
+        Engine.Tweens.MoveTo(Transform, new Vector3(-1.52f, -3.38f, 0f), 1f)
+            .WithEase(Ease.Linear)
+            .WithYoyo(2)
+            .WithSnapping(false)
+            .WhenDone(() =>
+            {
+                Engine.Tweens.MoveTo(Transform, new Vector3(-0.57f, -2.05f, 0f), 0.5f).WithEase(Ease.Linear).WithSnapping(false);
+                Engine.Tweens.ScaleTo(Transform, Vector3.Zero, 0.5f).WithEase(Ease.Linear);
+                SceneObjects.PlayParticle(Engine, "ShinePArticles");
+                SceneObjects.PlaySound(Engine, "ShinePArticles");
+                SceneObjects.PlaySound(Engine, "Cheer5");
+                counter?.BillRecipt();
+            });
+    }
+
+    private void BillDropped()
+    {
+        ShowSprite("Bill Ind", false);
+        SceneObjects.PlaySound(Engine, "Cheer1");
+        SceneObjects.PlayParticle(Engine, "Pr3");
+        SceneObjects.PlaySound(Engine, "Pr3");
+        S4_CashCounter? counter = Counter();
+        Engine.Tweens.MoveLocalTo(Transform, new Vector3(3.33f, 3.81f, 0f), 0.5f).WithEase(Ease.Linear).WithSnapping(false);
+        Engine.Tweens.ScaleTo(Transform, Vector3.Zero, 0.5f)
+            .WithEase(Ease.Linear)
+            .WhenDone(() => counter?.EndSceen());
+        Retire();
+    }
+
+    /// <summary>
+    /// Ends this object's dragging at the end of the frame: the component and the box collider go, so the
+    /// release of this gesture finds nothing and the drop's tweens run on undisturbed.
+    /// </summary>
+    private void Retire()
+    {
+        if (_dropped)
+            return;
+        _dropped = true;
+        StartRoutine(RetireAtEndOfFrame());
+    }
+
+    private IEnumerable<Wait> RetireAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        SceneObject.Detach<BoxCollider2D>();
+        SceneObject.Detach(this);
+    }
+
+    private S4_CashCounter? Counter() => SceneObjects.Get<S4_CashCounter>(Engine, "Cash Counter");
+
+    private void ShowSprite(string name, bool shown) => SceneObjects.Get<SpriteRenderer>(Engine, name)?.Enabled = shown;
+
+    private static bool Within(Vector3 p, float x0, float x1, float y0, float y1) =>
+        p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;
+}

@@ -1,0 +1,155 @@
+using GemAtelier.Game.Drag;
+using GemAtelier.Game.State;
+
+namespace GemAtelier.Game.Shop;
+
+/// <summary>
+/// The packing table's draggable: the shared drag steps, plus, told apart by the object's name, the two
+/// drops. The box dropped over the bag's mouth sinks into the bag behind its front, and the bag becomes
+/// draggable; the bag dropped on the customer goes into her hand and she walks off.
+/// </summary>
+public sealed class S5_Drag : Component, IPointerTarget
+{
+    /// <summary>Only its z is used: the depth of every screen-to-world conversion.</summary>
+    public Vector3 screenPoint;
+
+    /// <summary>The object's world position minus the pointer's world point, taken at pointer-down.</summary>
+    public Vector3 offset;
+
+    public event Action? ActionDownEvent;
+
+    public event Action? ActionMoveEvent;
+
+    public event Action? ActionUpEvent;
+
+    /// <summary>World position when the component started: where a missed drop returns the object.</summary>
+    public Vector3 StartPosition;
+
+    public Vector3 StartScale;
+
+    public Quaternion StartRotation;
+
+    public int b;
+
+    public Vector3 ToolPos;
+
+    private bool _dropped;
+
+    protected override void OnStarted() => new DragCore(this).CaptureStartPose(out StartPosition, out StartScale, out StartRotation);
+
+    public void PointerDown()
+    {
+        var core = new DragCore(this);
+        offset = core.Grab(screenPoint);
+        core.PlayPickUpSound();
+
+        if (Name == "Jewellery Box")
+            ShowSprite("BoxInd", false);
+        if (Name == "Shopping Bag")
+            ShowSprite("Bag Ind", false);
+
+        ActionDownEvent?.Invoke();
+    }
+
+    public void PointerDrag()
+    {
+        new DragCore(this).Follow(screenPoint, offset);
+        Vector3 local = Transform.LocalPosition;
+
+        if (Name == "Jewellery Box" && Within(local, 1.02f, 2.54f, -1.54f, -1.26f))
+            BoxDropped();
+        if (Name == "Shopping Bag" && Within(local, -0.68f, 1.17f, -0.89f, 2.31f))
+            BagDropped();
+
+        ActionMoveEvent?.Invoke();
+    }
+
+    public void PointerUp()
+    {
+        var core = new DragCore(this);
+        core.ShowCursor();
+        core.PlayDropSound();
+        core.ReturnHome(StartPosition);
+
+        if (Name == "Jewellery Box")
+            ShowSprite("BoxInd", true);
+        if (Name == "Shopping Bag")
+            ShowSprite("Bag Ind", true);
+
+        ActionUpEvent?.Invoke();
+    }
+
+    private void BoxDropped()
+    {
+        ShowSprite("BoxInd", false);
+        SceneObjects.Get<SpriteRenderer>(Engine, "Shopping BagFront")?.SortingOrder = 11;
+        SceneObject box = SceneObject;
+        Engine.Tweens.MoveTo(Transform, new Vector3(1.79f, -0.88f, 0f), 0.3f)
+            .WithEase(Ease.Linear)
+            .WithSnapping(false)
+            .WhenDone(() =>
+            {
+                SceneObjects.PlayParticle(Engine, "HitP2");
+                SceneObjects.PlaySound(Engine, "HitP2");
+                SceneObjects.PlaySound(Engine, "Cheer2");
+                Engine.Tweens.MoveTo(box.Transform, new Vector3(1.82f, -2.76f, 0f), 0.7f).WithEase(Ease.InBack).WithSnapping(false);
+                Engine.Tweens.ScaleTo(box.Transform, new Vector3(0.6f, 0.6f, 0f), 0.7f)
+                    .WithEase(Ease.Linear)
+                    .WhenDone(() =>
+                    {
+                        SceneObject? bag = SceneObjects.Find(Engine, "Shopping Bag");
+                        if (bag is null)
+                            return;
+                        box.Transform.MoveUnder(bag.Transform);
+                        bag.Attach<S5_Drag>();
+                        ShowSprite("Bag Ind", true);
+                    });
+            });
+        Retire();
+    }
+
+    private void BagDropped()
+    {
+        ShowSprite("Bag Ind", false);
+        SceneObjects.Get<SpriteRenderer>(Engine, "Shopping BagFront")?.Enabled = false;
+        SceneObjects.Get<SpriteRenderer>(Engine, SceneObject)?.SortingOrder = 2;
+        if (SceneObjects.Find(Engine, "Jewellery Box") is { } box)
+            Engine.Destroy(box);
+        S5_PackingSceen? packing = SceneObjects.Get<S5_PackingSceen>(Engine, "Packing Sceen");
+        Engine.Tweens.MoveTo(Transform, new Vector3(0.6f, -1.5f, 0f), 1f).WithEase(Ease.InBack).WithSnapping(false);
+        Engine.Tweens.ScaleTo(Transform, new Vector3(0.75f, 0.65f, 0f), 1f)
+            .WithEase(Ease.Linear)
+            .WhenDone(() =>
+            {
+                SceneObjects.PlaySound(Engine, "RainBowParticles 1");
+                SceneObjects.PlayParticle(Engine, "RainBowParticles 1");
+                SceneObjects.PlaySound(Engine, "Cheer1");
+                packing?.characterMoveOut();
+            });
+        Retire();
+    }
+
+    /// <summary>
+    /// Ends this object's dragging at the end of the frame: the component and the box collider go, so the
+    /// release of this gesture finds nothing and the drop's tweens run on undisturbed.
+    /// </summary>
+    private void Retire()
+    {
+        if (_dropped)
+            return;
+        _dropped = true;
+        StartRoutine(RetireAtEndOfFrame());
+    }
+
+    private IEnumerable<Wait> RetireAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        SceneObject.Detach<BoxCollider2D>();
+        SceneObject.Detach(this);
+    }
+
+    private void ShowSprite(string name, bool shown) => SceneObjects.Get<SpriteRenderer>(Engine, name)?.Enabled = shown;
+
+    private static bool Within(Vector3 p, float x0, float x1, float y0, float y1) =>
+        p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;
+}

@@ -1,0 +1,133 @@
+using System.Globalization;
+using GemAtelier.Game.Menu;
+using GemAtelier.Game.Shop;
+using GemAtelier.Scenes.Art;
+using GemAtelier.Scenes.Audio;
+using GemAtelier.Scenes.Effects;
+using static GemAtelier.Scenes.Builders.SceneKit;
+using static GemAtelier.Scenes.Builders.ShopSceneKit;
+
+namespace GemAtelier.Scenes.Builders;
+
+/// <summary>
+/// "Cash Counter": the customer behind the honey-wood counter, the finished piece on its stand at the
+/// right, the velvet mat in the middle (where the stand is dropped, its area just above the mat), the
+/// card machine sliding in at the lower left with the receipt printing out of its top, and the price tag
+/// on the wall. The fixed points the counter's code moves things to are where the art expects them: the
+/// card arrives in the customer's right hand and the receipt's drop area is the customer.
+/// </summary>
+public static class CashCounterScene
+{
+    /// <summary>The customer, so that her right hand is where the card arrives (1.23, 0.59).</summary>
+    public static readonly Vector2 CustomerPosition = new(0.57f, 1.68f);
+
+    /// <summary>The counter picture: its back edge at y 0.3, just under the customer's hands.</summary>
+    public static readonly Vector2 CounterPosition = new(0f, -2.4f);
+
+    /// <summary>Where the stands wait, right of the mat, outside the drop area.</summary>
+    public static readonly Vector2 HolderStart = new(1.75f, -2.2f);
+
+    /// <summary>The mat under a stand whose centre lies in the drop area (x −0.83 to 0.04, y −2.78 to −1.42).</summary>
+    public static readonly Vector2 PadPosition = new(-0.4f, -3.05f);
+
+    public static readonly Vector2 RedLightPosition = new(-0.4f, -2.15f);
+
+    /// <summary>Off the left edge; the machine slides in to (−2.07, −3.4).</summary>
+    public static readonly Vector2 MachineStart = new(-5f, -3.4f);
+
+    /// <summary>In the customer's middle, scale 0: the card grows into her hand from there.</summary>
+    public static readonly Vector2 CardStart = new(0.57f, 0.9f);
+
+    /// <summary>The receipt's place inside the machine (its parent), before and after printing.</summary>
+    public const float ReceiptInside = 0.35f;
+
+    public const float ReceiptPrinted = 1.5f;
+
+    public static readonly Vector2 PriceTagPosition = new(-2.15f, 2.1f);
+
+    public static void Build(GameEngine e, SceneContext ctx)
+    {
+        _ = ctx;
+        Backdrop(e, ShopArt.CounterBackground);
+
+        SceneObject controllerObj = e.CreateObject("Cash Counter");
+        S4_CashCounter counter = controllerObj.Attach<S4_CashCounter>();
+
+        var customers = new List<SceneObject>();
+        for (int i = 0; i < ArtCatalogue.Customers.Count; i++)
+        {
+            SceneObject who = Sprite(e, "Character" + i.ToString(CultureInfo.InvariantCulture), ArtCatalogue.Customers[i],
+                CustomerPosition, 1f, order: -50);
+            who.Deactivate();
+            customers.Add(who);
+        }
+
+        counter.Characters = [.. customers];
+
+        Sprite(e, "Counter", ShopArt.Counter, CounterPosition, order: -40);
+        Sprite(e, "PriceTag", ShopArt.PriceTag, PriceTagPosition, order: -45);
+        Sprite(e, "Pad", ShopArt.Pad, PadPosition, order: -35);
+        SceneObject redLight = Hidden(Sprite(e, "RedLight", ShopArt.RedLight, RedLightPosition, order: -30));
+        Animate(redLight, Loop("Glow", 0.8f, AnimatedProperty.ScaleUniform, (0f, 0.94f), (0.4f, 1.04f), (0.8f, 0.94f)));
+
+        var holders = new List<SceneObject>();
+        for (int n = 0; n < ShopArt.Stands.Count; n++)
+        {
+            Sprite stand = ShopArt.Stands[n];
+            SceneObject holder = Sprite(e, "JewelleryType" + n.ToString(CultureInfo.InvariantCulture), stand, HolderStart, order: 1);
+            holder.Attach<BoxCollider2D>().Size = stand.WorldSize;
+            holder.Deactivate();
+            holders.Add(holder);
+        }
+
+        counter.JewelleryType = [.. holders];
+
+        BuildMachine(e);
+
+        SceneObject card = Sprite(e, "Card", ShopArt.Card, CardStart, 0f, order: 8);
+        card.Attach<BoxCollider2D>().Size = ShopArt.Card.WorldSize;
+        card.Attach(new ButtonEffect1 { Enabled = false });
+
+        SceneObject billInd = Hidden(Sprite(e, "Bill Ind", ShopArt.GiveArrow, new Vector2(-0.8f, -0.2f), order: 9));
+        Animate(billInd, Loop("Pulse", 0.9f, AnimatedProperty.ScaleUniform, (0f, 0.95f), (0.45f, 1.05f), (0.9f, 0.95f)));
+
+        Burst(e, "Hit_03", ParticlePresets.SparkleBurst, ClipNames.Sparkle, new Vector2(-0.4f, -2.1f));
+        Burst(e, "ShinePArticles", ParticlePresets.SparkleBurst, ClipNames.Till, new Vector2(-1.6f, -2.3f));
+        Burst(e, "Pr3", ParticlePresets.StarBurst, ClipNames.Pop, new Vector2(1.2f, 0.6f));
+        Sound(e, "Cheer10", ClipNames.Cheer(10));
+        Sound(e, "Cheer5", ClipNames.Cheer(5));
+        Sound(e, "Cheer1", ClipNames.Cheer(1));
+        Sound(e, "GameObject 1", ClipNames.Swipe);
+        Sound(e, "DragSound1", ClipNames.Pop, volume: 0.7f);
+        Sound(e, "Upsound", ClipNames.Bounce, volume: 0.7f);
+
+        SceneObject canvas = Canvas(e);
+        // The price, written on the tag's white panel (0.11 below the tag's centre).
+        Text(canvas, "Price Show", "", ToCanvas(PriceTagPosition + new Vector2(0f, -0.11f)), new Vector2(130f, 56f), 40f);
+
+        UiButton next = RoundButton(canvas, "NextSceenbtn", ShopArt.NextButton, new Vector2(205f, -330f), 130f, ClipNames.Pop);
+        next.Bind(counter.NextSceen);
+        Animate(next.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.08f), (1.1f, 1f)));
+        counter.NextSceenbtn = next.SceneObject;
+        // Hidden from the first frame, before the counter's start hides it.
+        next.SceneObject.Deactivate();
+    }
+
+    /// <summary>The machine with its hint arrow and the receipt inside it, which prints out of its top.</summary>
+    private static void BuildMachine(GameEngine e)
+    {
+        SceneObject machine = Sprite(e, "Card Machine", ShopArt.CardMachine, MachineStart, order: 5);
+
+        SceneObject hint = Hidden(Sprite(e, "MachineInd", ShopArt.MachineLight, new Vector2(0f, 1.45f), order: 6, parent: machine));
+        Animate(hint, Loop("Bob", 1f, AnimatedProperty.PositionY, (0f, 1.45f), (0.5f, 1.28f), (1f, 1.45f)));
+
+        SceneObject bill = Sprite(e, "bill", ShopArt.Receipt, new Vector2(0f, ReceiptInside), order: 3, parent: machine);
+        bill.Attach<BoxCollider2D>().Size = ShopArt.Receipt.WorldSize;
+        // Played once the card is in the machine: a pause, then the paper rolls out over the swipe.
+        var print = new AnimationState("Print", 2f, false,
+            [new AnimationTrack(AnimatedProperty.PositionY,
+                [new Keyframe(0f, ReceiptInside), new Keyframe(0.3f, ReceiptInside), new Keyframe(1.9f, ReceiptPrinted), new Keyframe(2f, ReceiptPrinted)])]);
+        bill.Attach(new Animator { Enabled = false }).AddState(print);
+    }
+
+}
