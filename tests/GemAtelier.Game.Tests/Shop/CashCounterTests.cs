@@ -1,0 +1,305 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Physics;
+using GemAtelier.Engine.Rendering;
+using GemAtelier.Engine.Ui;
+using GemAtelier.Game.Menu;
+using GemAtelier.Game.Shop;
+
+namespace GemAtelier.Game.Tests.Shop;
+
+/// <summary>The real "Cash Counter" scene, started directly with the choices and a stand-in piece carried over.</summary>
+[Collection("GameStatics")]
+public partial class CashCounterTests
+{
+    private const string Counter = "Cash Counter";
+
+    private static readonly Vector2 Mat = new(-0.4f, -2.1f);
+    private static readonly Vector2 Machine = new(-2.07f, -3.4f);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_piece_of_the_chosen_kind_goes_onto_its_holder_with_the_pose_that_places_it_there(int kind)
+    {
+        ShopRig rig = ShopRig.Start(Counter, customer: 4, jewellery: kind, pieces: [1, 2, 3]);
+        SceneObject holder = rig.Require("JewelleryType" + kind);
+
+        foreach ((string name, Vector3 position, Vector3 scale) in Expected(kind))
+        {
+            SceneObject piece = rig.Pieces[name];
+            Assert.Same(holder, piece.Parent);
+            Assert.False(piece.Scene.IsKeptScene);
+            AssertNear(position, piece.Transform.LocalPosition);
+            AssertNear(scale, piece.Transform.LocalScale);
+        }
+
+        switch (kind)
+        {
+            case 1:
+                // The chains keep the sorting orders they came with.
+                Assert.Equal(6, rig.Pieces["Chain1"].Get<SpriteRenderer>()!.SortingOrder);
+                Assert.Equal(7, rig.Pieces["Chain2"].Get<SpriteRenderer>()!.SortingOrder);
+                break;
+            case 2:
+                Assert.Equal(4, rig.Pieces["MaskingObject"].Get<Renderer>()!.SortingOrder);
+                break;
+            case 3:
+                Assert.Equal(5, rig.Pieces["MainTiara"].Get<SpriteRenderer>()!.SortingOrder);
+                break;
+        }
+
+        // The pieces of the other kinds are not the counter's business: they stay where they were.
+        foreach (string other in rig.Pieces.Keys.Except(Expected(kind).Select(e => e.Name)).Where(n => n != "MaskingObject"))
+            Assert.True(rig.Pieces[other].Scene.IsKeptScene);
+        for (int i = 0; i < 6; i++)
+            Assert.Equal(i == 4, rig.IsActive("Character" + i));
+        for (int n = 0; n < 4; n++)
+            Assert.Equal(n == kind, rig.IsActive("JewelleryType" + n));
+        Assert.DoesNotContain(rig.Play.Errors, e => !e.Contains("ad service", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void A_jewellery_number_outside_one_to_three_attaches_nothing(int kind)
+    {
+        ShopRig rig = ShopRig.Start(Counter, jewellery: kind, pieces: [1, 2, 3]);
+
+        Assert.All(rig.Pieces.Values.Where(p => p.Name != "MaskingObject"), p =>
+        {
+            Assert.Null(p.Parent);
+            Assert.True(p.Scene.IsKeptScene);
+        });
+        // Entry 0 is the empty stand, shown and draggable; a number with no holder is a clear log line.
+        Assert.Equal(kind == 0, rig.IsActive("JewelleryType0"));
+        Assert.Equal(kind != 0, rig.Play.Errors.Any(e => e.Contains($"no jewellery holder {kind}", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(0.04f, -1.42f, true)]
+    [InlineData(-0.83f, -2.78f, true)]
+    [InlineData(-0.4f, -2.1f, true)]
+    [InlineData(0.05f, -1.42f, false)]
+    [InlineData(0.04f, -1.41f, false)]
+    [InlineData(-0.84f, -2.1f, false)]
+    public void The_holder_drops_inside_its_area_bounds_included(float x, float y, bool drops)
+    {
+        ShopRig rig = ShopRig.Start(Counter);
+        rig.HoldAt("JewelleryType0", new Vector2(x, y));
+
+        Assert.Equal(drops, rig.Trace.Any(TraceKind.ParticlesStarted, "Hit_03"));
+        Assert.Equal(drops, rig.Require("Price Show").Get<UiText>()!.Text.Length > 0);
+    }
+
+    [Fact]
+    public void A_holder_drop_passes_during_the_drag_and_the_rest_of_the_gesture_does_nothing()
+    {
+        ShopRig rig = ShopRig.Start(Counter);
+        SceneObject holder = rig.Require("JewelleryType0");
+        rig.Driver.Press("JewelleryType0");
+        Assert.True(rig.Shown("RedLight"));
+
+        long before = rig.Frame;
+        rig.PressAndGlide("JewelleryType0", Mat);
+        long dropFrame = rig.Trace.Entries.First(e => e.Kind == TraceKind.ParticlesStarted && e.Text == "Hit_03").Frame;
+        Assert.True(dropFrame > before);
+        Assert.False(rig.Shown("RedLight"));
+        Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "Hit_03"));
+        Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "Cheer10"));
+        Assert.Null(holder.Get<S4_Drag>());
+        Assert.Null(holder.Get<BoxCollider2D>());
+
+        // Still held: more moves and the release neither move the holder nor play the drop sound.
+        Vector3 leaving = holder.Transform.Position;
+        rig.Driver.MoveTo(new Vector2(2f, 2f));
+        rig.Driver.Release();
+        Assert.Equal(0, rig.CountSince(dropFrame, TraceKind.SoundStarted, "Upsound"));
+        Assert.True(holder.Transform.Position.X <= leaving.X + 0.01f && holder.Transform.Position.Y < 0f);
+
+        // The price: a dollar sign and a whole number from 100 to 199.
+        Assert.Matches(PriceFormat(), rig.Require("Price Show").Get<UiText>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_price_is_a_dollar_sign_and_a_whole_number_from_100_to_199(int seed)
+    {
+        ShopRig rig = ShopRig.Start(Counter, seed: seed);
+        rig.HoldAt("JewelleryType0", Mat);
+        Assert.Matches(PriceFormat(), rig.Require("Price Show").Get<UiText>()!.Text);
+    }
+
+    [Fact]
+    public void A_missed_holder_drop_glides_back_with_an_overshoot_and_restores_the_hints_as_often_as_the_child_likes()
+    {
+        ShopRig rig = ShopRig.Start(Counter);
+        SceneObject holder = rig.Require("JewelleryType0");
+        Vector3 start = holder.Transform.Position;
+
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            rig.PressAndGlide("JewelleryType0", new Vector2(-1.5f, 1f));
+            Assert.True(rig.Shown("RedLight"));
+            Assert.False(rig.Shown("MachineInd"));
+            rig.Driver.Release();
+            Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "Upsound"));
+            Assert.False(rig.Shown("RedLight"));
+            Assert.True(rig.Shown("MachineInd"));
+
+            float furthest = float.MinValue;
+            for (int f = 0; f < 30; f++)
+            {
+                rig.Step();
+                furthest = MathF.Max(furthest, holder.Transform.Position.X);
+            }
+
+            Assert.True(furthest > start.X + 0.01f, "the return overshoots its start (out-back)");
+            AssertNear(start, holder.Transform.Position);
+            Assert.NotNull(holder.Get<S4_Drag>());
+        }
+
+        Assert.False(rig.Trace.Any(TraceKind.ParticlesStarted, "Hit_03"));
+    }
+
+    [Fact]
+    public void A_holder_whose_name_is_not_the_current_holder_name_moves_but_never_drops()
+    {
+        ShopRig rig = ShopRig.Start(Counter);
+        S0_JewellerySelection.JewelleryNo = 2;
+        rig.PressAndGlide("JewelleryType0", Mat);
+        rig.Driver.Release();
+        Assert.False(rig.Trace.Any(TraceKind.ParticlesStarted, "Hit_03"));
+        Assert.NotNull(rig.Require("JewelleryType0").Get<S4_Drag>());
+    }
+
+    [Fact]
+    public void The_stages_follow_one_another_on_time_and_end_in_the_next_button()
+    {
+        ShopRig rig = ShopRig.Start(Counter);
+        SceneObject machine = rig.Require("Card Machine");
+        SceneObject card = rig.Require("Card");
+        Assert.False(rig.IsActive("NextSceenbtn"));
+
+        // Holder drop → CardMachineIn 0.8 s later (the machine's tween starts), the card draggable 1.8 s after that.
+        rig.HoldAt("JewelleryType0", Mat);
+        rig.Driver.Release();
+        AssertTakes(rig, 0.8f - (1f / 60f), () => rig.Engine.Tweens.IsTweening(machine.Transform));
+        AssertTakes(rig, 1.8f, () => card.Get<S4_Drag>() is not null);
+        AssertNear(new Vector3(Machine, 0f), machine.Transform.Position);
+        AssertNear(new Vector3(1.23f, 0.59f, 0f), card.Transform.Position);
+        rig.Step(20);
+        Assert.True(Tilt(card) > 0.5f, "the card wobbles");
+
+        // Card drop → the receipt's printing starts, BillRecipt 2.7 s later.
+        rig.HoldAt("Card", Machine);
+        rig.Driver.Release();
+        Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "GameObject 1"));
+        Assert.False(rig.Shown("Bill Ind"));
+        AssertTakes(rig, 2.7f - (1f / 60f), () => rig.Shown("Bill Ind"));
+        SceneObject bill = rig.Require("bill");
+        Assert.NotNull(bill.Get<S4_Drag>());
+        Assert.False(bill.Get<GemAtelier.Engine.Effects.Animator>()!.Enabled);
+        Assert.Equal(4, card.Get<SpriteRenderer>()!.SortingOrder);
+        Assert.True(rig.Trace.Any(TraceKind.ParticlesStarted, "ShinePArticles"));
+        Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "Cheer5"));
+        Assert.True(card.Transform.LocalScale.X > 0.5f, "the receipt is ready while the card is still shrinking");
+
+        // Receipt dragged onto the customer → EndSceen 0.5 s later.
+        rig.PressAndGlide("bill", new Vector2(1f, 1.6f));
+        rig.Driver.Release();
+        Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "Cheer1"));
+        Assert.True(rig.Trace.Any(TraceKind.ParticlesStarted, "Pr3"));
+        Assert.False(rig.Shown("Bill Ind"));
+        Assert.False(rig.IsActive("NextSceenbtn"));
+        rig.Wait(0.5f);
+        Assert.True(rig.IsActive("NextSceenbtn"));
+        Assert.Equal(Vector3.Zero, bill.Transform.LocalScale);
+
+        // The next button loads the packing table at once, with no fade.
+        rig.Driver.Click("NextSceenbtn");
+        Assert.Equal("Last Packing Sceen", rig.Driver.ActiveScene);
+        Assert.False(rig.IsActive("Fader"));
+    }
+
+    [Fact]
+    public void Pressing_the_wobbling_card_stops_the_wobble_at_its_start_rotation_and_a_missed_drop_resumes_it()
+    {
+        ShopRig rig = ShopRig.Start(Counter);
+        SceneObject card = rig.Require("Card");
+        rig.HoldAt("JewelleryType0", Mat);
+        rig.Driver.Release();
+        rig.Until(() => card.Get<S4_Drag>() is not null, 3f, "the card never became draggable");
+        rig.Wait(0.3f);
+        Assert.True(Tilt(card) > 0.5f, "the card wobbles");
+
+        rig.Driver.Press("Card");
+        Assert.True(rig.Shown("MachineInd"));
+        Assert.True(Tilt(card) < 1e-3f, "the card stands straight");
+        rig.Wait(0.5f);
+        Assert.True(Tilt(card) < 1e-3f, "the card stands straight");
+
+        rig.Driver.MoveTo(new Vector2(1.5f, -1f));
+        rig.Driver.Release();
+        Assert.False(rig.Shown("MachineInd"));
+        rig.Wait(0.6f);
+        AssertNear(new Vector3(1.23f, 0.59f, 0f), card.Transform.Position);
+        Assert.True(Tilt(card) > 0.5f, "the card wobbles");
+        Assert.NotNull(card.Get<S4_Drag>());
+    }
+
+    [Fact]
+    public void After_the_counter_none_of_the_carried_pieces_is_left()
+    {
+        ShopRig rig = ShopRig.Start(Counter, jewellery: 2, pieces: [2]);
+        Assert.True(rig.IsActive("Neclace Full"));
+        rig.Require(Counter).Get<S4_CashCounter>()!.NextSceen();
+        rig.Step();
+        Assert.Equal("Last Packing Sceen", rig.Driver.ActiveScene);
+        Assert.True(rig.Pieces["Neclace Full"].IsDestroyed);
+        Assert.False(rig.IsActive("Neclace Full"));
+        Assert.False(rig.IsActive("MaskingObject"));
+    }
+
+    /// <summary>The condition is false until <paramref name="seconds"/> of frames have passed, then true.</summary>
+    internal static void AssertTakes(ShopRig rig, float seconds, Func<bool> happened)
+    {
+        int frames = (int)MathF.Round(seconds * 60f);
+        rig.Step(frames - 1);
+        Assert.False(happened(), $"already after {frames - 1} frames");
+        rig.Step();
+        Assert.True(happened(), $"not yet after {frames} frames");
+    }
+
+    /// <summary>How far the object is turned from upright, in degrees.</summary>
+    internal static float Tilt(SceneObject obj)
+    {
+        float z = obj.Transform.WorldAngles.Z % 360f;
+        return MathF.Abs(z > 180f ? z - 360f : z < -180f ? z + 360f : z);
+    }
+
+    internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+
+    private static IEnumerable<(string Name, Vector3 Position, Vector3 Scale)> Expected(int kind) => kind switch
+    {
+        1 =>
+        [
+            ("Chain1", new Vector3(-0.266f, -0.028f, 0f), new Vector3(0.13f, 0.1f, 0f)),
+            ("Chain2", new Vector3(0.266f, -0.028f, 0f), new Vector3(0.13f, 0.1f, 0f)),
+        ],
+        2 => [("Neclace Full", new Vector3(0f, -0.473f, 0f), new Vector3(0.45f, 0.45f, 0f))],
+        _ => [("MainTiara", new Vector3(0.01899981f, -0.1619999f, 0f), new Vector3(0.3f, 0.32f, 0f))],
+    };
+
+    [GeneratedRegex(@"^\$1[0-9]{2}$")]
+    private static partial Regex PriceFormat();
+}
