@@ -1,5 +1,6 @@
 using GemAtelier.Desktop.Automation;
 using GemAtelier.Desktop.Cli;
+using GemAtelier.Desktop.Graphics;
 using GemAtelier.Desktop.Host;
 using GemAtelier.Desktop.Scripting;
 using GemAtelier.Engine.Audio;
@@ -39,9 +40,21 @@ internal static class App
             return 0;
         }
 
+        if (o.ScreenshotPath is { } shot && ScreenshotWriter.PathProblem(shot) is { } shotProblem)
+        {
+            error.WriteLine($"GemAtelier: {shotProblem}");
+            return BadArguments;
+        }
+
         List<ScriptCommand>? script = null;
         if (o.ScriptPath is { } scriptPath)
         {
+            if (Directory.Exists(scriptPath))
+            {
+                error.WriteLine($"GemAtelier: the script {MessageText.Cut(scriptPath)} is a folder; give the script file");
+                return BadArguments;
+            }
+
             string text;
             try
             {
@@ -49,7 +62,7 @@ internal static class App
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                error.WriteLine($"GemAtelier: the script {scriptPath} cannot be read: {e.Message}");
+                error.WriteLine($"GemAtelier: the script {MessageText.Cut(scriptPath)} cannot be read: {e.Message}");
                 return BadArguments;
             }
 

@@ -14,7 +14,7 @@ internal static class CommandLineParser
           --headless              no window, GPU or audio; frames run as fast as the CPU allows
           --script FILE           run the commands in FILE, then exit (0 passed, 1 failed, 2 malformed)
           --monkey EVENTS         send that many random input events, then exit (1 on the first exception)
-          --seed N                seed of the game's random generator and of the monkey
+          --seed N                seed (0 or more) of the game's random generator and of the monkey
           --trace                 print log lines, scene loads, sounds, particles, URLs and quits to
                                   stdout, each line starting with its frame number
           --scene NAME            start in the scene NAME instead of the main menu
@@ -104,7 +104,8 @@ internal static class CommandLineParser
                     o = o with { MonkeyEvents = Count(arg, Value("a number of events"), 1) };
                     break;
                 case "--seed":
-                    o = o with { Seed = Integer(arg, Value("a number")) };
+                    // Negative seeds would replay their positive twins: the generator drops the sign.
+                    o = o with { Seed = Count(arg, Value("a number"), 0) };
                     break;
                 case "--scene":
                     o = o with { Scene = NonEmpty(arg, Value("a scene name")) };

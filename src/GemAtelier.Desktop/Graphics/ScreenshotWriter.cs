@@ -1,3 +1,4 @@
+using GemAtelier.Engine.Automation;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using XColor = Microsoft.Xna.Framework.Color;
@@ -7,9 +8,15 @@ namespace GemAtelier.Desktop.Graphics;
 /// <summary>Saves what was just drawn to the back buffer as a PNG file.</summary>
 internal static class ScreenshotWriter
 {
+    /// <summary>Why a screenshot cannot go to this path (a folder stands there), or null.</summary>
+    public static string? PathProblem(string path) =>
+        Directory.Exists(path) ? $"the screenshot path {MessageText.Cut(path)} is a folder; give a file name such as shot.png" : null;
+
     /// <summary>Null on success, else why the file could not be written.</summary>
     public static string? Save(GraphicsDevice device, string path)
     {
+        if (PathProblem(path) is { } problem)
+            return problem;
         try
         {
             int w = device.PresentationParameters.BackBufferWidth, h = device.PresentationParameters.BackBufferHeight;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using GemAtelier.Engine.Automation;
 
 namespace GemAtelier.Desktop.Scripting;
 
@@ -16,6 +17,9 @@ internal static class ScriptParser
     public const float DefaultTimeout = 10f;
 
     public const float DefaultDragSeconds = 0.5f;
+
+    /// <summary>Longer waits are typing slips; they would hold a run for ages (or for ever).</summary>
+    public const float MaxSeconds = 3600f;
 
     public static (List<ScriptCommand> Commands, List<ScriptError> Errors) Parse(string script, bool canScreenshot)
     {
@@ -77,7 +81,7 @@ internal static class ScriptParser
                 {
                     "down" => new ScriptCommand(line, ScriptCommandKind.BackDown),
                     "up" => new ScriptCommand(line, ScriptCommandKind.BackUp),
-                    _ => throw new FormatException($"back takes 'down' or 'up', not '{t[1].Value}'"),
+                    _ => throw new FormatException($"back takes 'down' or 'up', not '{MessageText.Cut(t[1].Value)}'"),
                 };
             case "until":
                 return Until(line, t);
@@ -89,7 +93,7 @@ internal static class ScriptParser
                     throw new FormatException("screenshot needs the window; it cannot run with --headless");
                 return new ScriptCommand(line, ScriptCommandKind.Screenshot) { Text = t[1].Value };
             default:
-                throw new FormatException($"unknown command '{t[0].Value}'");
+                throw new FormatException($"unknown command '{MessageText.Cut(t[0].Value)}'");
         }
     }
 
@@ -224,7 +228,7 @@ internal static class ScriptParser
         {
             "scene" => ScriptCommandKind.UntilScene,
             "active" => ScriptCommandKind.UntilActive,
-            _ => throw new FormatException($"until takes 'scene' or 'active', not '{t[1].Value}'"),
+            _ => throw new FormatException($"until takes 'scene' or 'active', not '{MessageText.Cut(t[1].Value)}'"),
         };
         return new ScriptCommand(line, kind)
         {
@@ -262,7 +266,7 @@ internal static class ScriptParser
                     throw new FormatException("expect text needs an object name and the text");
                 return new ScriptCommand(line, ScriptCommandKind.ExpectText) { Name = t[2].Value, Text = Rest(raw, t, 3) };
             default:
-                throw new FormatException($"expect takes scene, active, inactive, log, sound or text, not '{t[1].Value}'");
+                throw new FormatException($"expect takes scene, active, inactive, log, sound or text, not '{MessageText.Cut(t[1].Value)}'");
         }
     }
 
@@ -295,14 +299,16 @@ internal static class ScriptParser
     {
         if (!t.Quoted && float.TryParse(t.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v))
             return v;
-        throw new FormatException($"{what} must be a number, not '{t.Value}'");
+        throw new FormatException($"{what} must be a number, not '{MessageText.Cut(t.Value)}'");
     }
 
     private static float Seconds(ScriptToken t, bool allowZero)
     {
         float s = Number(t, "seconds");
         if (s < 0f || (!allowZero && s == 0f))
-            throw new FormatException($"seconds must be {(allowZero ? "zero or more" : "more than zero")}, not '{t.Value}'");
+            throw new FormatException($"seconds must be {(allowZero ? "zero or more" : "more than zero")}, not '{MessageText.Cut(t.Value)}'");
+        if (s > MaxSeconds)
+            throw new FormatException($"seconds must be at most {MaxSeconds:0} (an hour), not '{MessageText.Cut(t.Value)}'");
         return s;
     }
 }

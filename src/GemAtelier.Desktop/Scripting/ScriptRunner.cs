@@ -109,31 +109,31 @@ internal static class ScriptRunner
                 break;
             case ScriptCommandKind.UntilScene:
                 if (!d.WaitUntil(() => d.ActiveScene == c.Name, c.Seconds))
-                    throw new ScriptFailure($"the scene is still \"{d.ActiveScene}\" after {c.Seconds:0.###} s, not \"{c.Name}\"");
+                    throw new ScriptFailure($"the scene is still \"{MessageText.Cut(d.ActiveScene)}\" after {c.Seconds:0.###} s, not \"{MessageText.Cut(c.Name)}\"");
                 break;
             case ScriptCommandKind.UntilActive:
                 if (!d.WaitUntil(() => d.IsActive(c.Name), c.Seconds))
-                    throw new ScriptFailure($"no active object named \"{c.Name}\" after {c.Seconds:0.###} s");
+                    throw new ScriptFailure($"no active object named \"{MessageText.Cut(c.Name)}\" after {c.Seconds:0.###} s");
                 break;
             case ScriptCommandKind.ExpectScene:
                 if (d.ActiveScene != c.Name)
-                    throw new ScriptFailure($"expected the scene \"{c.Name}\", but it is \"{d.ActiveScene}\"");
+                    throw new ScriptFailure($"expected the scene \"{MessageText.Cut(c.Name)}\", but it is \"{MessageText.Cut(d.ActiveScene)}\"");
                 break;
             case ScriptCommandKind.ExpectActive:
                 if (!d.IsActive(c.Name))
-                    throw new ScriptFailure($"expected an active object named \"{c.Name}\", but there is none");
+                    throw new ScriptFailure($"expected an active object named \"{MessageText.Cut(c.Name)}\", but there is none");
                 break;
             case ScriptCommandKind.ExpectInactive:
                 if (d.IsActive(c.Name))
-                    throw new ScriptFailure($"expected no active object named \"{c.Name}\", but there is one");
+                    throw new ScriptFailure($"expected no active object named \"{MessageText.Cut(c.Name)}\", but there is one");
                 break;
             case ScriptCommandKind.ExpectLog:
                 if (!d.Trace.AnyLogContaining(c.Text))
-                    throw new ScriptFailure($"no log line so far contains \"{c.Text}\"{LastLog(d.Trace)}");
+                    throw new ScriptFailure($"no log line so far contains \"{MessageText.Cut(c.Text)}\"{LastLog(d.Trace)}");
                 break;
             case ScriptCommandKind.ExpectSound:
                 if (!d.Trace.Any(TraceKind.SoundStarted, c.Name))
-                    throw new ScriptFailure($"the sound \"{c.Name}\" has not started so far{Sounds(d.Trace)}");
+                    throw new ScriptFailure($"the sound \"{MessageText.Cut(c.Name)}\" has not started so far{Sounds(d.Trace)}");
                 break;
             case ScriptCommandKind.ExpectText:
                 ExpectText(d, c);
@@ -149,11 +149,11 @@ internal static class ScriptRunner
     private static void ExpectText(GameDriver d, ScriptCommand c)
     {
         SceneObject obj = d.Engine.Find(c.Name)
-            ?? throw new ScriptFailure($"expected the text \"{c.Text}\" on \"{c.Name}\", but there is no active object of that name");
+            ?? throw new ScriptFailure($"expected the text \"{MessageText.Cut(c.Text)}\" on \"{MessageText.Cut(c.Name)}\", but there is no active object of that name");
         UiText text = obj.Get<UiText>()
-            ?? throw new ScriptFailure($"\"{c.Name}\" has no text");
+            ?? throw new ScriptFailure($"\"{MessageText.Cut(c.Name)}\" has no text");
         if (text.Text != c.Text)
-            throw new ScriptFailure($"expected the text of \"{c.Name}\" to be \"{c.Text}\", but it is \"{text.Text}\"");
+            throw new ScriptFailure($"expected the text of \"{MessageText.Cut(c.Name)}\" to be \"{MessageText.Cut(c.Text)}\", but it is \"{MessageText.Cut(text.Text)}\"");
     }
 
     private static string LastLog(EngineTrace trace)
@@ -161,7 +161,7 @@ internal static class ScriptRunner
         for (int i = trace.Entries.Count - 1; i >= 0; i--)
         {
             if (trace.Entries[i].Kind == TraceKind.Log)
-                return $" (the last log line is \"{trace.Entries[i].Text}\")";
+                return $" (the last log line is \"{MessageText.Cut(trace.Entries[i].Text)}\")";
         }
 
         return " (nothing was logged)";

@@ -136,11 +136,11 @@ public sealed class GameDriver
     public void GlideVia(string target, string part, float seconds = 0f)
     {
         if (!_held)
-            throw new AutomationException($"nothing is held to bring '{part}' to '{target}'; press first");
+            throw new AutomationException($"nothing is held to bring '{MessageText.Cut(part)}' to '{MessageText.Cut(target)}'; press first");
         Vector2 to = RequireCenter(target);
         SceneObject? held = Engine.PointerRouter.Captured?.SceneObject;
         SceneObject piece = (held is null ? null : FindInSubtree(held, part)) ?? Engine.Find(part)
-            ?? throw new AutomationException($"no part named '{part}' on the held object, and no active object of that name");
+            ?? throw new AutomationException($"no part named '{MessageText.Cut(part)}' on the held object, and no active object of that name");
         Vector2 offset = CenterOf(piece) - _pointerWorld;
         Glide(to - offset, seconds);
     }
@@ -221,10 +221,10 @@ public sealed class GameDriver
 
     /// <summary>The named active object, or a clear failure.</summary>
     public SceneObject Require(string name) =>
-        Engine.Find(name) ?? throw new AutomationException($"no active object named '{name}'");
+        Engine.Find(name) ?? throw new AutomationException($"no active object named '{MessageText.Cut(name)}'");
 
     private Vector2 RequireCenter(string name) =>
-        CenterOf(name) ?? throw new AutomationException($"no active object named '{name}'");
+        CenterOf(name) ?? throw new AutomationException($"no active object named '{MessageText.Cut(name)}'");
 
     private static SceneObject? FindInSubtree(SceneObject root, string name)
     {

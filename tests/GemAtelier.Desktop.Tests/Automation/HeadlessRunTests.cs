@@ -37,6 +37,37 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(exit == 0, error.ToString());
     }
 
+    [Theory]
+    [InlineData("--script")]
+    [InlineData("--screenshot")]
+    public void A_folder_given_as_a_file_says_so(string option)
+    {
+        var error = new StringWriter();
+        string[] args = option == "--script" ? ["--headless", "--script", _dir] : ["--frames", "1", "--screenshot", _dir];
+
+        int exit = App.Run(args, new StringWriter(), error, logFile: null);
+
+        Assert.Equal(2, exit);
+        Assert.Contains("is a folder", error.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("denied", error.ToString(), StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void An_over_long_name_is_cut_in_the_failure_message()
+    {
+        string file = Path.Combine(_dir, "long.gem");
+        File.WriteAllText(file, "wait 0.1\nclick " + new string('N', 3000) + "\n");
+        var error = new StringWriter();
+
+        int exit = App.Run(["--headless", "--script", file], new StringWriter(), error, logFile: null);
+
+        Assert.Equal(1, exit);
+        string line = error.ToString().TrimEnd();
+        Assert.StartsWith("script: line 2: no active object named 'NNN", line, StringComparison.Ordinal);
+        Assert.EndsWith("…'", line, StringComparison.Ordinal);
+        Assert.True(line.Length < 120, line);
+    }
+
     [Fact]
     public void A_missing_script_file_is_a_bad_argument()
     {

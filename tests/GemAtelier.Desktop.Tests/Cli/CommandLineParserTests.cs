@@ -18,7 +18,8 @@ public class CommandLineParserTests
         { ["--help"], new CommandLineOptions { Help = true } },
         { ["-h"], new CommandLineOptions { Help = true } },
         { ["--headless", "--script", "run.txt", "--trace"], new CommandLineOptions { Headless = true, ScriptPath = "run.txt", Trace = true } },
-        { ["--monkey", "500", "--seed", "-42", "--headless"], new CommandLineOptions { MonkeyEvents = 500, Seed = -42, Headless = true } },
+        { ["--monkey", "500", "--seed", "42", "--headless"], new CommandLineOptions { MonkeyEvents = 500, Seed = 42, Headless = true } },
+        { ["--monkey", "5", "--seed", "0", "--headless"], new CommandLineOptions { MonkeyEvents = 5, Seed = 0, Headless = true } },
         { ["--monkey=20", "--seed=7"], new CommandLineOptions { MonkeyEvents = 20, Seed = 7 } },
         { ["--scene", "Cash Counter", "--settings", "/tmp/s.json", "--offline", "--ads", "nofill"], new CommandLineOptions { Scene = "Cash Counter", SettingsPath = "/tmp/s.json", Offline = true, Ads = "nofill" } },
         { ["--log", "/tmp/run.log", "--headless", "--frames", "5"], new CommandLineOptions { LogPath = "/tmp/run.log", Headless = true, Frames = 5 } },
@@ -42,6 +43,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--frames", "-5" }, "at least 1")]
     [InlineData(new[] { "--frames", "99999999999" }, "whole number")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed needs a whole number of at least 0, not '-1'")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads must be one of fill, nofill, fail, off")]
     [InlineData(new[] { "--scene", "" }, "--scene needs a non-empty value")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]

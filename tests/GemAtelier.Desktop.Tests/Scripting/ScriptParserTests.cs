@@ -132,6 +132,12 @@ public class ScriptParserTests
     [InlineData("click \"Play\"Now", "closing quote must be followed")]
     [InlineData("click Pl\"ay\"", "a quote may only start a word")]
     [InlineData("\"click\" Play", "unknown command")]
+    [InlineData("wait 1e30", "at most 3600 (an hour)")]
+    [InlineData("wait 3600.5", "at most 3600")]
+    [InlineData("drag Box 1 2 1e30", "at most 3600")]
+    [InlineData("drag Box Slot 7200", "at most 3600")]
+    [InlineData("move Slot 1e9", "at most 3600")]
+    [InlineData("until scene X 1e30", "at most 3600")]
     public void Malformed_lines_say_why(string line, string reason)
     {
         var e = Assert.Throws<FormatException>(() => ScriptParser.ParseLine(1, line));
@@ -159,5 +165,24 @@ public class ScriptParserTests
         Assert.Equal([2, 5], commands.Select(c => c.Line));
         Assert.Equal([4, 6], errors.Select(e => e.Line));
         Assert.StartsWith("line 4: ", errors[0].ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_hour_is_the_longest_duration()
+    {
+        ScriptCommand? c = ScriptParser.ParseLine(1, "wait 3600");
+        Assert.Equal(3600f, c!.Seconds);
+    }
+
+    [Fact]
+    public void An_over_long_word_is_cut_in_the_message()
+    {
+        string word = new('x', 5000);
+
+        var e = Assert.Throws<FormatException>(() => ScriptParser.ParseLine(1, word + " 1"));
+
+        Assert.Contains("unknown command 'xxxx", e.Message, StringComparison.Ordinal);
+        Assert.Contains("…'", e.Message, StringComparison.Ordinal);
+        Assert.True(e.Message.Length < 100, e.Message);
     }
 }
