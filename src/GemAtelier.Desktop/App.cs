@@ -98,7 +98,7 @@ internal static class App
         AdPump.Attach(driver, session.Ads);
         try
         {
-            SessionFactory.Start(engine, o.Scene);
+            SessionFactory.Start(session, o.Scene);
             if (script is not null)
                 return ScriptRunner.Run(script, new HeadlessScriptHost(driver), error, output);
             if (o.Tree)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using GemAtelier.AdSdk;
 using GemAtelier.Game.Ads;
 using GemAtelier.Game.Menu;
@@ -10,7 +11,10 @@ namespace GemAtelier.Scenes;
 /// <summary>Puts the game together: engine, scenes, ad network, sound bank, settings.</summary>
 public static class GameSetup
 {
-    public const string FirstScene = SceneNames.MainMenu;
+    public const string FirstScene = SceneList.First;
+
+    // What each live session's builders share, found again from its engine when a scene is started directly.
+    private static readonly ConditionalWeakTable<GameEngine, SceneContext> Contexts = new();
 
     public static GameSession CreateSession(GameOptions options, IPlatformHost? host = null, IAudioBackend? audio = null)
     {
@@ -26,19 +30,74 @@ public static class GameSetup
 
         var ads = new SimulatedAdSdk(AdConfig(options, engine.Log));
         var ctx = new SceneContext(ads, options.Publishing, sounds);
-        catalogue
-            .Add(SceneNames.MainMenu, e => MainMenuScene.Build(e, ctx))
-            .Add(SceneNames.Loading, e => LoadingScene.Build(e, ctx))
-            .Add(SceneNames.CharacterSelection, e => CharacterSelectionScene.Build(e, ctx))
-            .Add(SceneNames.JewellerySelection, e => JewellerySelectionScene.Build(e, ctx))
-            .Add(SceneNames.AdsDemo, e => AdsDemoScene.Build(e, ctx))
-            .Add(SceneNames.NecklaceWorkshop, e => NecklaceMakingScene.Build(e, ctx))
-            .Add(SceneNames.TiaraWorkshop, e => TiaraWorkshopScene.Build(e, ctx))
-            .Add(SceneNames.CashCounter, e => CashCounterScene.Build(e, ctx))
-            .Add(SceneNames.Packing, e => PackingScene.Build(e, ctx));
+        Register(catalogue, Builders(ctx));
 
         StartClassLevelStateAfresh();
+        Contexts.AddOrUpdate(engine, ctx);
         return new GameSession(engine, ads, sounds);
+    }
+
+    /// <summary>One builder per scene, under its name in <see cref="SceneList"/>.</summary>
+    private static Dictionary<string, Action<GameEngine>> Builders(SceneContext ctx) => new(StringComparer.Ordinal)
+    {
+        [SceneNames.MainMenu] = e => MainMenuScene.Build(e, ctx),
+        [SceneNames.Loading] = e => LoadingScene.Build(e, ctx),
+        [SceneNames.CharacterSelection] = e => CharacterSelectionScene.Build(e, ctx),
+        [SceneNames.JewellerySelection] = e => JewellerySelectionScene.Build(e, ctx),
+        [SceneNames.AdsDemo] = e => AdsDemoScene.Build(e, ctx),
+        [SceneNames.NecklaceWorkshop] = e => NecklaceMakingScene.Build(e, ctx),
+        [SceneNames.TiaraWorkshop] = e => TiaraWorkshopScene.Build(e, ctx),
+        [SceneNames.CashCounter] = e => CashCounterScene.Build(e, ctx),
+        [SceneNames.Packing] = e => PackingScene.Build(e, ctx),
+    };
+
+    /// <summary>Registers the builders in the list's order; a builder under a name the list lacks is a setup fault.</summary>
+    private static void Register(SceneCatalogue catalogue, Dictionary<string, Action<GameEngine>> builders)
+    {
+        foreach (string name in builders.Keys)
+        {
+            if (!SceneList.All.Contains(name, StringComparer.Ordinal))
+                throw new InvalidOperationException($"The scene '{name}' has a builder but is not in the scene list.");
+        }
+
+        foreach (string name in SceneList.All)
+        {
+            if (builders.TryGetValue(name, out Action<GameEngine>? build))
+                catalogue.Add(name, build);
+        }
+    }
+
+    /// <summary>
+    /// Starts the session's first frame in <paramref name="scene"/> (an unknown name is logged and the first
+    /// scene starts instead). A scene that play reaches later finds what the scenes before it leave behind:
+    /// the ad service, started, and the music.
+    /// </summary>
+    public static void Start(GameSession session, string? scene)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        Start(session.Engine, scene);
+    }
+
+    /// <inheritdoc cref="Start(GameSession, string?)"/>
+    public static void Start(GameEngine engine, string? scene)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (scene is not null && !engine.Scenes.Catalogue.Contains(scene))
+        {
+            engine.Log.Error($"There is no scene named '{scene}'; starting with '{FirstScene}'.");
+            scene = null;
+        }
+
+        scene ??= FirstScene;
+        if (scene != FirstScene && SceneList.Played.Contains(scene, StringComparer.Ordinal) && Contexts.TryGetValue(engine, out SceneContext? ctx))
+        {
+            MobAdsNetwork ads = MainMenuScene.KeptServices(engine, ctx);
+            engine.Start(scene);
+            ads.InitializeAds();
+            return;
+        }
+
+        engine.Start(scene);
     }
 
     /// <summary>

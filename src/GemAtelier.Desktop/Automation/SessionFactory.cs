@@ -51,15 +51,8 @@ internal static class SessionFactory
     }
 
     /// <summary>Starts the asked-for scene; an unknown name is logged and the first scene starts instead.</summary>
-    public static void Start(GameEngine engine, string? scene)
-    {
-        string first = GameSetup.FirstScene;
-        if (scene is not null && !engine.Scenes.Catalogue.Contains(scene))
-        {
-            engine.Log.Error($"There is no scene named '{scene}'; starting with '{first}'.");
-            scene = null;
-        }
+    public static void Start(GameSession session, string? scene) => GameSetup.Start(session, scene);
 
-        engine.Start(scene ?? first);
-    }
+    /// <inheritdoc cref="Start(GameSession, string?)"/>
+    public static void Start(GameEngine engine, string? scene) => GameSetup.Start(engine, scene);
 }

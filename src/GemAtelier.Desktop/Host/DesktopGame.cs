@@ -98,7 +98,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             s.Engine.Audio = _audio;
             s.Engine.Scenes.SceneLoaded += OnSceneLoaded;
             _stepClock.Restart();
-            SessionFactory.Start(s.Engine, options.Scene);
+            SessionFactory.Start(s, options.Scene);
             StartupClock.Mark("scene started");
             return s;
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);

@@ -37,7 +37,7 @@ public sealed class S0_CharacterSelection : Component
         SceneObjects.PlaySound(Engine, "HitP2");
     }
 
-    public void NextSceen() => Initiate.Fade(Engine, "Jewellery Seletion", loadToColor, 1f);
+    public void NextSceen() => Initiate.Fade(Engine, SceneList.JewellerySelection, loadToColor, 1f);
 
-    public void BackSceen() => Engine.Scenes.Load("MainMenu");
+    public void BackSceen() => Engine.Scenes.Load(SceneList.MainMenu);
 }

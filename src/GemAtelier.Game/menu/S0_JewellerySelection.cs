@@ -54,7 +54,7 @@ public sealed class S0_JewellerySelection : Component, IFrame
     public void Frame()
     {
         if (Engine.Input.BackHeld)
-            Engine.Scenes.Load("Character Seletion");
+            Engine.Scenes.Load(SceneList.CharacterSelection);
     }
 
     public void NextBtn() => StripStep(-1);
@@ -84,7 +84,7 @@ public sealed class S0_JewellerySelection : Component, IFrame
             Engine.Log.Error($"No workshop scene for jewellery {kind}.");
     }
 
-    public void BackSceen() => Engine.Scenes.Load("Character Seletion");
+    public void BackSceen() => Engine.Scenes.Load(SceneList.CharacterSelection);
 
     private void StripStep(int direction)
     {

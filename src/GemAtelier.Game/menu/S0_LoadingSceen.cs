@@ -26,8 +26,8 @@ public sealed class S0_LoadingSceen : Component
         else
             Engine.Destroy(Native);
 
-        Initiate.Fade(Engine, "Character Seletion", loadToColor, 1f);
+        Initiate.Fade(Engine, SceneList.CharacterSelection, loadToColor, 1f);
         if (Engine.Input.BackHeld)
-            Engine.Scenes.Load("MainMenu");
+            Engine.Scenes.Load(SceneList.MainMenu);
     }
 }

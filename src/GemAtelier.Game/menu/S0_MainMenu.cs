@@ -94,7 +94,7 @@ public sealed class S0_MainMenu : Component, IFrame
 
     public void PlayBtnPressed()
     {
-        Initiate.Fade(Engine, "LoadingSceen", loadToColor, 0.85f);
+        Initiate.Fade(Engine, SceneList.Loading, loadToColor, 0.85f);
         Animator? animator = SceneObjects.Get<Animator>(Engine, PlayBtn);
         animator?.Enabled = false;
         SetButtonEnabled(PlayBtn, false);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GemAtelier.Game.Ads;
 using GemAtelier.Game.Menu;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
@@ -26,8 +27,7 @@ public static class MainMenuScene
 
     public static void Build(GameEngine e, SceneContext ctx)
     {
-        AdService(e, ctx);
-        Music(e);
+        KeptServices(e, ctx);
         Backdrop(e, ArtCatalogue.MenuBackground);
 
         SceneObject menuObj = e.CreateObject("MainMenu");
@@ -95,6 +95,17 @@ public static class MainMenuScene
         privacyImage.Deactivate();
         closeHolder.Deactivate();
         gatePanel.Deactivate();
+    }
+
+    /// <summary>
+    /// What the menu leaves for every later scene: the ad service and the music, both kept across loads
+    /// (copies made on a later visit remove themselves). Returns the ad service.
+    /// </summary>
+    public static MobAdsNetwork KeptServices(GameEngine e, SceneContext ctx)
+    {
+        MobAdsNetwork ads = AdService(e, ctx);
+        Music(e);
+        return ads;
     }
 
     private static SceneObject BuildExitDialog(SceneObject canvas)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GemAtelier.Game.Ads;
 using GemAtelier.Game.Menu;
 using GemAtelier.Scenes.Art;
@@ -9,8 +10,11 @@ namespace GemAtelier.Scenes.Builders;
 
 /// <summary>
 /// The pieces every scene is made of, built the same way everywhere: backdrops, canvases, pictures,
-/// text, buttons (a hit area with a bouncing picture), sound and particle objects, the shared services.
-/// Positions on a canvas are canvas units from its centre, y up.
+/// text, buttons (a hit area with a bouncing picture) and grids of them, world sprites with a collider,
+/// draggables, slots and marks, templates, sound and particle objects, the shared services. Anything
+/// made with <c>active: false</c> is switched off from its creation, before its components are attached,
+/// so none of them hears a hook until it is switched on. Positions on a canvas are canvas units from its
+/// centre, y up; world positions are world units.
 /// </summary>
 public static class SceneKit
 {
@@ -41,16 +45,7 @@ public static class SceneKit
 
     /// <summary>A world picture.</summary>
     public static SceneObject Sprite(GameEngine e, string name, Sprite sprite, Vector2 position, float scale = 1f,
-        int order = 0, SceneObject? parent = null)
-    {
-        SceneObject obj = e.CreateObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(position, 0f);
-        obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        SpriteRenderer r = obj.Attach<SpriteRenderer>();
-        r.Sprite = sprite;
-        r.SortingOrder = order;
-        return obj;
-    }
+        int order = 0, SceneObject? parent = null) => Sprite(e, name, sprite, position, scale, order, parent, active: true);
 
     public static SceneObject Image(SceneObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size,
         bool catchesPointer = false)
@@ -86,11 +81,17 @@ public static class SceneKit
     /// child "Art", which the <see cref="ButtonFeel"/> bounces. Returns the button control.
     /// </summary>
     public static UiButton Button(SceneObject parent, string name, Sprite sprite, Vector2 position, Vector2 size,
-        string clip = ClipNames.Click)
+        string clip = ClipNames.Click) => ButtonWithArt(parent, name, sprite, position, size, clip).Button;
+
+    /// <summary>A button, as <see cref="Button(SceneObject, string, Sprite, Vector2, Vector2, string)"/>, with its picture.</summary>
+    public static (UiButton Button, UiImage Art) ButtonWithArt(SceneObject parent, string name, Sprite sprite, Vector2 position,
+        Vector2 size, string clip = ClipNames.Click, bool active = true)
     {
         if (size.X < MinTouch || size.Y < MinTouch)
             throw new ArgumentException($"'{name}' would be {size.X}×{size.Y}: smaller than a child's finger.", nameof(size));
         SceneObject obj = parent.AddChild(name, new Vector3(position, 0f));
+        if (!active)
+            obj.Deactivate();
         UiImage hit = obj.Attach<UiImage>();
         hit.Size = size;
         hit.Color = Color.Clear;
@@ -99,7 +100,7 @@ public static class SceneKit
         ButtonFeel feel = obj.Attach<ButtonFeel>();
         feel.Art = art;
         feel.Clip = clip;
-        return button;
+        return (button, art.Get<UiImage>()!);
     }
 
     public static UiButton RoundButton(SceneObject parent, string name, Sprite sprite, Vector2 position, float size = 110f,
@@ -139,6 +140,111 @@ public static class SceneKit
         AudioSource sound = obj.Attach<AudioSource>();
         sound.Clip = ClipNames.Sparkle;
         return obj;
+    }
+
+    /// <summary>
+    /// An empty object, switched off from its creation when <paramref name="active"/> is false, so that none
+    /// of the components then attached to it hears a hook until it is switched on.
+    /// </summary>
+    public static SceneObject Empty(GameEngine e, string name, Vector2 position = default, SceneObject? parent = null,
+        bool active = true)
+    {
+        SceneObject obj = e.CreateObject(name, parent);
+        if (!active)
+            obj.Deactivate();
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj;
+    }
+
+    /// <summary>A world picture, switched off from its creation when <paramref name="active"/> is false.</summary>
+    public static SceneObject Sprite(GameEngine e, string name, Sprite sprite, Vector2 position, float scale, int order,
+        SceneObject? parent, bool active)
+    {
+        SceneObject obj = Empty(e, name, position, parent, active);
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        SpriteRenderer r = obj.Attach<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingOrder = order;
+        return obj;
+    }
+
+    /// <summary>
+    /// A world picture that the pointer and the contacts find: a sprite with a box collider the size of its
+    /// picture, or of <paramref name="box"/> (local units).
+    /// </summary>
+    public static BoxCollider2D SolidSprite(GameEngine e, string name, Sprite sprite, Vector2 position, float scale = 1f,
+        int order = 0, SceneObject? parent = null, Vector2? box = null, bool active = true)
+    {
+        SceneObject obj = Sprite(e, name, sprite, position, scale, order, parent, active);
+        BoxCollider2D collider = obj.Attach<BoxCollider2D>();
+        collider.Size = box ?? sprite.WorldSize;
+        return collider;
+    }
+
+    /// <summary>A world picture the child drags: a solid sprite with the drag component <typeparamref name="T"/>.</summary>
+    public static T Draggable<T>(GameEngine e, string name, Sprite sprite, Vector2 position, float scale = 1f,
+        int order = 0, SceneObject? parent = null, Vector2? box = null, bool active = true)
+        where T : Component, IPointerTarget, new()
+    {
+        BoxCollider2D collider = SolidSprite(e, name, sprite, position, scale, order, parent, box, active);
+        return collider.SceneObject.Attach<T>();
+    }
+
+    /// <summary>
+    /// A slot or trigger mark: an area that contacts report, with a picture when given (a ring to aim at),
+    /// tagged when the game's code tells objects apart by tag.
+    /// </summary>
+    public static BoxCollider2D Slot(GameEngine e, string name, Vector2 position, Vector2 size, SceneObject? parent = null,
+        Sprite? sprite = null, int order = 0, string tag = SceneObject.NoTag, bool active = true)
+    {
+        SceneObject obj = Empty(e, name, position, parent, active);
+        obj.Tag = tag;
+        if (sprite is not null)
+        {
+            SpriteRenderer r = obj.Attach<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingOrder = order;
+        }
+
+        BoxCollider2D collider = obj.Attach<BoxCollider2D>();
+        collider.Size = size;
+        collider.IsTrigger = true;
+        return collider;
+    }
+
+    /// <summary>A position the game's code reads by name (where a gem sits, where a copy goes): nothing to see.</summary>
+    public static SceneObject Mark(GameEngine e, string name, Vector2 position, SceneObject? parent = null, bool active = true) =>
+        Empty(e, name, position, parent, active);
+
+    /// <summary>
+    /// A template for copies: built switched off, so it never draws, collides or runs a hook itself; a copy
+    /// is switched on by whoever makes it.
+    /// </summary>
+    public static SceneObject Template(GameEngine e, string name, SceneObject? parent = null) =>
+        Empty(e, name, Vector2.Zero, parent, active: false);
+
+    /// <summary>
+    /// A grid of buttons, one per picture, filled row by row from the top left: button i is named
+    /// <paramref name="namePrefix"/> followed by <paramref name="firstNumber"/> + i and, when
+    /// <paramref name="press"/> is given, calls it with that number on a click.
+    /// </summary>
+    public static List<UiButton> ButtonGrid(SceneObject parent, string namePrefix, IReadOnlyList<Sprite> sprites,
+        Vector2 topLeft, int columns, Vector2 step, Vector2 size, Action<int>? press = null, int firstNumber = 0,
+        string clip = ClipNames.Click)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(columns, 1);
+        var buttons = new List<UiButton>(sprites.Count);
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            int number = firstNumber + i;
+            var at = new Vector2(topLeft.X + (i % columns * step.X), topLeft.Y - (i / columns * step.Y));
+            UiButton b = Button(parent, namePrefix + number.ToString(CultureInfo.InvariantCulture), sprites[i], at, size, clip);
+            if (press is not null)
+                b.Bind(press, number);
+            buttons.Add(b);
+        }
+
+        return buttons;
     }
 
     /// <summary>The background music: one kept object for the whole run; copies in reloaded scenes remove themselves.</summary>

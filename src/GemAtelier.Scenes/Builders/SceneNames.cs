@@ -1,16 +1,18 @@
+using GemAtelier.Game.State;
+
 namespace GemAtelier.Scenes.Builders;
 
-/// <summary>The scene names the game loads, spelled exactly as the game's code asks for them.</summary>
+/// <summary>The scene names for scene data: the game's own list (<see cref="SceneList"/>), under the names the builders use.</summary>
 public static class SceneNames
 {
-    public const string MainMenu = "MainMenu";
-    public const string Loading = "LoadingSceen";
-    public const string CharacterSelection = "Character Seletion";
-    public const string JewellerySelection = "Jewellery Seletion";
-    public const string AdsDemo = "Ads Demo";
-    public const string EarringWorkshop = "Earing Making";
-    public const string NecklaceWorkshop = "Necklace Making";
-    public const string TiaraWorkshop = "Tiara Making";
-    public const string CashCounter = "Cash Counter";
-    public const string Packing = "Last Packing Sceen";
+    public const string MainMenu = SceneList.MainMenu;
+    public const string Loading = SceneList.Loading;
+    public const string CharacterSelection = SceneList.CharacterSelection;
+    public const string JewellerySelection = SceneList.JewellerySelection;
+    public const string AdsDemo = SceneList.AdsDemo;
+    public const string EarringWorkshop = SceneList.EarringWorkshop;
+    public const string NecklaceWorkshop = SceneList.NecklaceWorkshop;
+    public const string TiaraWorkshop = SceneList.TiaraWorkshop;
+    public const string CashCounter = SceneList.CashCounter;
+    public const string Packing = SceneList.Packing;
 }

@@ -54,7 +54,7 @@ public class RealSceneArtTests
             }
         };
 
-        SessionFactory.Start(engine, scene);
+        SessionFactory.Start(session, scene);
         var output = new StringWriter();
         var error = new StringWriter();
         int exit = new MonkeyRunner(driver, 1, output, error).Run(1500);

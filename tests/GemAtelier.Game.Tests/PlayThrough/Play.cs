@@ -38,11 +38,12 @@ internal sealed class Play
 
     public string Scene => Driver.ActiveScene;
 
+    /// <summary>A new session started in <paramref name="scene"/> as the command line starts it (a later scene with the menu's kept services).</summary>
     /// <param name="runFirstFrame">False leaves the scene loaded but not yet started, as a script's first command finds it.</param>
     public static Play Start(string scene = GameSetup.FirstScene, GameOptions? options = null, bool runFirstFrame = true)
     {
         var play = new Play(GameSetup.CreateSession(options ?? new GameOptions { Headless = true }));
-        play.Engine.Start(scene);
+        GameSetup.Start(play.Session, scene);
         if (runFirstFrame)
             play.Driver.Step();
         return play;

@@ -7,6 +7,7 @@ using GemAtelier.Engine.Rendering;
 using GemAtelier.Engine.Scenes;
 using GemAtelier.Engine.Ui;
 using GemAtelier.Game.Menu;
+using GemAtelier.Game.State;
 using GemAtelier.Scenes.Builders;
 using GemAtelier.Scenes.Effects;
 using GemAtelier.Scenes.Feel;
@@ -17,8 +18,8 @@ namespace GemAtelier.Game.Tests.PlayThrough;
 [Collection("GameStatics")]
 public class SceneDataTests
 {
-    public static TheoryData<string> SceneNames => new(GemAtelier.Scenes.Builders.SceneNames.MainMenu, "LoadingSceen",
-        "Character Seletion", "Jewellery Seletion", "Ads Demo");
+    /// <summary>Every scene the game registers, so a new scene is checked as soon as it has a builder.</summary>
+    public static TheoryData<string> SceneNames => new(GameCatalogue.Registered());
 
     /// <summary>The names the game's code and the automation scripts look up, per scene.</summary>
     public static TheoryData<string, string> Lookups => new()
@@ -39,16 +40,11 @@ public class SceneDataTests
         { "Ads Demo", "DemoScript" },
     };
 
+    // Started directly, as the command line does: a later scene finds the ad service and music the menu leaves.
     private static Play Loaded(string scene)
     {
-        // Later scenes expect the ad service the menu brings, as in a real run.
-        Play play = Play.Start();
-        if (scene != "MainMenu")
-        {
-            play.Engine.Scenes.Load(scene);
-            play.Driver.Step(2);
-        }
-
+        Play play = Play.Start(scene);
+        play.Driver.Step();
         Assert.Equal(scene, play.Scene);
         return play;
     }
@@ -83,7 +79,7 @@ public class SceneDataTests
             Assert.NotNull(feel.Art);
             UiGraphic hit = button.Get<UiGraphic>()!;
             Assert.True(hit.Size.X >= SceneKit.MinTouch && hit.Size.Y >= SceneKit.MinTouch, $"'{button.Name}' is {hit.Size}");
-            Assert.True(button.OnClick.Count > 0 || IsAnsweredElsewhere(button), $"'{button.Name}' is bound to nothing");
+            Assert.True(button.OnClick.Count > 0 || button.OnPress.Count > 0 || IsAnsweredElsewhere(button), $"'{button.Name}' is bound to nothing");
         }
     }
 
@@ -167,7 +163,7 @@ public class SceneDataTests
             Assert.Equal(onCard, selection.Character[i].Get<SpriteRenderer>()!.Sprite);
         }
 
-        Assert.Equal(["", "Earing Making", "Necklace Making", "Tiara Making"], selection.SceenName);
+        Assert.Equal(["", SceneList.EarringWorkshop, SceneList.NecklaceWorkshop, SceneList.TiaraWorkshop], selection.SceenName);
     }
 
     private static void AssertArt(string key, float? width, float? height)

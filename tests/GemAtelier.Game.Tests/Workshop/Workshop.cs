@@ -118,5 +118,6 @@ internal sealed class Workshop
 
     public static PaintLayer LayerOf(SceneObject gem) => gem.FindChild("MaskingObject")!.Get<PaintLayer>()!;
 
-    public List<SceneObject> KeptRoots() => [.. Engine.Scenes.Kept.Roots];
+    /// <summary>What the workshop marked to survive the load: the kept objects but the ad service and the music, which every later scene has.</summary>
+    public List<SceneObject> KeptRoots() => [.. Engine.Scenes.Kept.Roots.Where(o => o.Name is not ("MobAdsNetwork" or "BgSound"))];
 }

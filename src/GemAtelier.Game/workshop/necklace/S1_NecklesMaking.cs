@@ -156,7 +156,7 @@ public sealed class S1_NecklesMaking : Component, IFrame
             Engine.KeepAcrossLoads(full);
         }
 
-        Initiate.Fade(Engine, "Cash Counter", loadToColor, 1f);
+        Initiate.Fade(Engine, SceneList.CashCounter, loadToColor, 1f);
     }
 
     public void OnTouchMove()

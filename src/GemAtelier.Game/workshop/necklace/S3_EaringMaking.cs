@@ -111,7 +111,7 @@ public sealed class S3_EaringMaking : Component
             Engine.KeepAcrossLoads(chain1);
         if (chain2 is not null)
             Engine.KeepAcrossLoads(chain2);
-        Initiate.Fade(Engine, "Cash Counter", loadToColor, 1f);
+        Initiate.Fade(Engine, SceneList.CashCounter, loadToColor, 1f);
     }
 
     private void ShowOnBoth(string target, string buttonName)
