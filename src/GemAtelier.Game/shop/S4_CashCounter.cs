@@ -73,7 +73,7 @@ public sealed class S4_CashCounter : Component
     public void EndSceen() => NextSceenbtn.Activate();
 
     /// <summary>The next button: the packing table, at once (no fade).</summary>
-    public void NextSceen() => Engine.Scenes.Load("Last Packing Sceen");
+    public void NextSceen() => Engine.Scenes.Load(SceneList.Packing);
 
     private void CardIn()
     {

@@ -89,7 +89,7 @@ public sealed class S5_PackingSceen : Component
             });
     }
 
-    public void SelectionBtn() => Initiate.Fade(Engine, "Character Seletion", loadToColor, 1f);
+    public void SelectionBtn() => Initiate.Fade(Engine, SceneList.CharacterSelection, loadToColor, 1f);
 
-    public void HomeBtn() => Initiate.Fade(Engine, "MainMenu", loadToColor, 1f);
+    public void HomeBtn() => Initiate.Fade(Engine, SceneList.MainMenu, loadToColor, 1f);
 }

@@ -262,14 +262,16 @@ public static class TiaraWorkshopScene
         for (int n = 1; n <= GemButtons; n++)
         {
             int i = n - 1;
-            var at = new Vector2(((i % 4) - 1.5f) * 140f, i < 4 ? 40f : -48f);
+            var at = new Vector2(((i % 4) - 1.5f) * 140f, i < 4 ? 44f : -48f);
             Image(tray, "Plate" + Num(n), TiaraArt.GemPlate, at, new Vector2(92f, 92f));
-            SceneObject gem = Image(tray, "GemSelection" + Num(n), TiaraArt.Gems[i], at, new Vector2(70f, 70f), catchesPointer: true);
+            // The whole plate answers a finger; the gem keeps its own shape inside it.
+            SceneObject gem = Image(tray, "GemSelection" + Num(n), TiaraArt.Gems[i], at, new Vector2(MinTouch, MinTouch), catchesPointer: true);
+            gem.Get<UiImage>()!.KeepAspect = true;
             UiButton button = gem.Attach<UiButton>();
             button.OnPress.Add(ButtonBinding.Of(controller.GemSelect, n));
             ButtonFeel feel = gem.Attach<ButtonFeel>();
             feel.Art = gem;
-            feel.Clip = "";
+            feel.Clip = ClipNames.Pop;
         }
 
         return tray;

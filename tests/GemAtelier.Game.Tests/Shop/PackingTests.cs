@@ -151,6 +151,8 @@ public class PackingTests
         rig.Require("Packing Sceen").Get<S5_PackingSceen>()!.characterMoveOut();
         rig.Until(() => rig.IsActive(button), 2f, $"'{button}' never showed");
         rig.Wait(0.4f);
+        // The goodbye's interstitial covers the buttons until it closes, as in play.
+        rig.Until(() => rig.Play.Session.Ads.OpenAd is null, 6f, "the interstitial never closed");
 
         rig.Driver.Click(button);
         Assert.True(rig.IsActive("Fader"));

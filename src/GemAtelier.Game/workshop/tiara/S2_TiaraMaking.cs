@@ -165,7 +165,7 @@ public sealed class S2_TiaraMaking : Component, IFrame
         tiara.Transform.DetachToRoot();
         tiara.Name = "MainTiara";
         Engine.KeepAcrossLoads(tiara);
-        Initiate.Fade(Engine, "Cash Counter", loadToColor, 1f);
+        Initiate.Fade(Engine, SceneList.CashCounter, loadToColor, 1f);
     }
 
     public void Frame()
