@@ -17,6 +17,9 @@ internal sealed class Lockstep : IDisposable
 
     public int ExitCode { get; private set; }
 
+    /// <summary>Called on each side as it gets its turn (the engine's main thread is handed over with it).</summary>
+    public Action? TurnTaken { get; set; }
+
     /// <summary>An exception that escaped the work, for the main thread to report.</summary>
     public Exception? Escaped { get; private set; }
 
@@ -28,6 +31,7 @@ internal sealed class Lockstep : IDisposable
             _toWorker.Wait();
             try
             {
+                TurnTaken?.Invoke();
                 ExitCode = work();
             }
             catch (Exception e)
@@ -55,6 +59,7 @@ internal sealed class Lockstep : IDisposable
             return;
         _toWorker.Release();
         _toMain.Wait();
+        TurnTaken?.Invoke();
     }
 
     /// <summary>Frees the hand-over signals once the work has ended; a work still running keeps them.</summary>
@@ -72,5 +77,6 @@ internal sealed class Lockstep : IDisposable
     {
         _toMain.Release();
         _toWorker.Wait();
+        TurnTaken?.Invoke();
     }
 }

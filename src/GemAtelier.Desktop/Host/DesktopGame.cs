@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using GemAtelier.AdSdk;
@@ -38,7 +37,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private readonly TextWriter _error;
     private readonly Lockstep _lockstep = new();
     private readonly Stopwatch _stepClock = new();
-    private readonly ConcurrentQueue<string> _hostLog = new();
     private readonly Task<FontSet> _fonts;
     private readonly Task<GameSession> _started;
     private readonly SvgRasterizer _rasterizer;
@@ -84,13 +82,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         _fit = new ViewFit(_graphics, Window);
         _capture = new FrameCapture(_lockstep);
 
-        _fonts = WarmUps.Fonts(_hostLog.Enqueue);
+        _fonts = WarmUps.Fonts(line => PostLogLine(session, line));
         WarmUps.Start();
         _rasterizer = new SvgRasterizer(Path.Combine(AppContext.BaseDirectory, "art"), _fonts);
         _art = new ArtLibrary(_rasterizer, line => Engine.Log.Warning(line));
         _started = session.ContinueWith(t =>
         {
             GameSession s = t.GetAwaiter().GetResult();
+            s.Engine.MainThread.TakeOver(); // built on another worker; this one starts its first scene
             _session = s;
             WarmUps.Sounds(s.Sounds);
             s.Engine.Screen.Resize(w, h);
@@ -122,6 +121,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         StartupClock.Mark("load content");
         _stats.Start();
         _session = _started.GetAwaiter().GetResult();
+        Engine.MainThread.TakeOver();
+        _lockstep.TurnTaken = Engine.MainThread.TakeOver;
         StartupClock.Mark("session ready");
         Driver = new GameDriver(Engine);
         _text = new TextRenderer(GraphicsDevice, _fonts);
@@ -154,8 +155,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     protected override void Update(GameTime gameTime)
     {
         StartupClock.Mark("update");
-        while (_hostLog.TryDequeue(out string? line))
-            Engine.Log.Info(line);
         HostInput input = _input.Read(IsActive, GraphicsDevice);
         IsMouseVisible = Engine.Input.CursorVisible;
         ApplyHotkeys(input.Pressed);
@@ -212,6 +211,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
         base.Draw(gameTime);
     }
+
+    /// <summary>Any thread: a host line for the game's log, written on the main thread once the game exists.</summary>
+    private static void PostLogLine(Task<GameSession> session, string line) =>
+        session.ContinueWith(t => t.Result.Engine.MainThread.Post(() => t.Result.Engine.Log.Info(line)), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously | TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
     private void PlayFrame(InputState input)
     {

@@ -1,3 +1,4 @@
+using GemAtelier.Engine.Platform;
 using GemAtelier.Engine.Time;
 
 namespace GemAtelier.Engine.Automation;
@@ -9,11 +10,13 @@ namespace GemAtelier.Engine.Automation;
 public sealed class EngineTrace
 {
     private readonly Clock _clock;
+    private readonly MainThreadQueue _mainThread;
     private readonly List<TraceEntry> _entries = new();
 
-    internal EngineTrace(Clock clock)
+    internal EngineTrace(Clock clock, MainThreadQueue mainThread)
     {
         _clock = clock;
+        _mainThread = mainThread;
     }
 
     /// <summary>Raised for each new entry (the --trace printer).</summary>
@@ -26,6 +29,7 @@ public sealed class EngineTrace
 
     public void Record(TraceKind kind, string text)
     {
+        _mainThread.CheckMainThread("A trace entry was recorded", text);
         var e = new TraceEntry(_clock.Frame, kind, text);
         if (Keep)
             _entries.Add(e);

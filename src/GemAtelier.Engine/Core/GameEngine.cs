@@ -37,13 +37,13 @@ public sealed class GameEngine
             config = new EngineConfig();
         Config = config;
         Clock = new Clock(config.FrameSeconds);
-        Trace = new EngineTrace(Clock);
-        Log = new Log(Trace);
+        MainThread = new MainThreadQueue();
+        Trace = new EngineTrace(Clock, MainThread);
+        Log = new Log(Trace, MainThread);
         Faults = new FaultPolicy(config.Faults, Log);
         Screen = new Screen(config.ScreenWidth, config.ScreenHeight);
         Camera = new Camera(Screen);
         Input = new PointerInput();
-        MainThread = new MainThreadQueue();
         Services = new AppServices(host ?? new HeadlessPlatformHost(), Log, Trace, config.Seed);
         Audio = audio ?? new RecordingAudioBackend();
         Objects = new ObjectRegistry(this);
@@ -114,6 +114,7 @@ public sealed class GameEngine
     /// <summary>Runs one fixed frame.</summary>
     public void Step()
     {
+        MainThread.CheckMainThread("A frame step ran");
         Clock.Advance();
         MainThread.Drain(Faults);
         Input.BeginFrame();

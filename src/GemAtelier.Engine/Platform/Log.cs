@@ -14,11 +14,13 @@ public sealed class Log
     private readonly List<ILogSink> _sinks = new();
     private readonly List<(LogLevel Level, string Line)> _held = new();
     private readonly EngineTrace _trace;
+    private readonly MainThreadQueue _mainThread;
     private bool _holding = true;
 
-    internal Log(EngineTrace trace)
+    internal Log(EngineTrace trace, MainThreadQueue mainThread)
     {
         _trace = trace;
+        _mainThread = mainThread;
     }
 
     public void AddSink(ILogSink sink)
@@ -43,8 +45,10 @@ public sealed class Log
 
     public void Error(string line) => Write(LogLevel.Error, line);
 
+    /// <summary>Main thread only (checked in Debug builds): other threads post their lines through the main-thread queue.</summary>
     public void Write(LogLevel level, string line)
     {
+        _mainThread.CheckMainThread("A log line was written", line);
         _trace.Record(TraceKind.Log, line);
         if (_holding && _held.Count < MaxHeldLines)
             _held.Add((level, line));

@@ -43,6 +43,7 @@ public sealed class SceneLoader
     public void Load(string? name, LoadMode mode = LoadMode.Replace)
     {
         _ = mode;
+        _engine.MainThread.CheckMainThread("A scene load was asked for", name);
         if (string.IsNullOrEmpty(name) || !Catalogue.Contains(name))
         {
             if (_rejected.Add(name ?? ""))
@@ -73,6 +74,7 @@ public sealed class SceneLoader
     /// <summary>Replaces the scene at once (start-up, tests).</summary>
     internal void LoadNow(string name)
     {
+        _engine.MainThread.CheckMainThread("A scene was loaded", name);
         Action<GameEngine>? build = Catalogue.Find(name);
         if (build is null)
         {

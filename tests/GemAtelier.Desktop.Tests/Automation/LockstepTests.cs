@@ -1,4 +1,7 @@
 using GemAtelier.Desktop.Automation;
+using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Scenes;
 
 namespace GemAtelier.Desktop.Tests.Automation;
 
@@ -43,5 +46,34 @@ public class LockstepTests
         Assert.True(lockstep.Finished);
         Assert.Equal(1, lockstep.ExitCode);
         Assert.IsType<InvalidOperationException>(lockstep.Escaped);
+    }
+
+    [Fact]
+    public void The_engine_s_main_thread_goes_with_each_turn()
+    {
+        var engine = new GameEngine(new SceneCatalogue().Add("S", _ => { }));
+        engine.Start("S");
+        var lockstep = new Lockstep { TurnTaken = engine.MainThread.TakeOver };
+        lockstep.Start(() =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                engine.Step();
+                engine.Log.Info("automation frame");
+                lockstep.YieldToMain();
+            }
+
+            return 0;
+        });
+
+        while (!lockstep.Finished)
+        {
+            lockstep.RunOneFrame();
+            engine.Log.Info("window frame"); // the window logs between turns, as it draws
+        }
+
+        Assert.Null(lockstep.Escaped);
+        Assert.True(engine.MainThread.IsMainThread);
+        Assert.Equal(3, engine.Trace.Count(TraceKind.Log, "automation frame"));
     }
 }

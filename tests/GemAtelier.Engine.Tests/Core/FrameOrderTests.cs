@@ -74,7 +74,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public async Task Callbacks_posted_from_another_thread_run_at_the_start_of_the_next_frame()
+    public void Callbacks_posted_from_another_thread_run_at_the_start_of_the_next_frame()
     {
         GameEngine engine = TestGame.StartEmpty();
         var log = new List<string>();
@@ -84,11 +84,13 @@ public class FrameOrderTests
         engine.Step();
         log.Clear();
 
-        await Task.Run(() => engine.MainThread.Post(() =>
+        var poster = new Thread(() => engine.MainThread.Post(() =>
         {
             log.Add("posted");
             engine.MainThread.Post(() => log.Add("posted again"));
         }));
+        poster.Start();
+        poster.Join();
         Assert.Empty(log);
 
         engine.Step();

@@ -238,10 +238,14 @@ public sealed class SettingsStoreTests : IDisposable
             Assert.Equal(0, make.ExitCode);
         }
 
-        var log = new LogFixture();
-
-        // Opening a pipe to read would wait for a writer for ever; reading the zero device never ends.
-        Task<SettingsStore> load = Task.Run(() => new SettingsStore(path, log.Log));
+        // Opening a pipe to read would wait for a writer for ever; reading the zero device never ends. The
+        // store is made on a worker with a log of that worker's own, as a game put together off the main thread.
+        LogFixture? log = null;
+        Task<SettingsStore> load = Task.Run(() =>
+        {
+            log = new LogFixture();
+            return new SettingsStore(path, log.Log);
+        });
         Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))));
         SettingsStore store = await load;
         store.SetInt("InitailScene", 1);
@@ -249,7 +253,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, store.GetInt("InitailScene"));
         Assert.False(store.Persistent);
         Assert.Equal(FileKind.Special, FileProbe.Kind(path));
-        RecordedLogLine line = Assert.Single(log.Recorder.Entries);
+        RecordedLogLine line = Assert.Single(log!.Recorder.Entries);
         Assert.Contains($"'{path}' is not a regular file", line.Line, StringComparison.Ordinal);
     }
 }
