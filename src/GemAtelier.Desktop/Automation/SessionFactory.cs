@@ -46,8 +46,8 @@ internal static class SessionFactory
             engine.Log.AddSink(file);
         if (o.Trace)
             TracePrinter.Attach(engine.Trace, output);
-        else if (consoleLog)
-            engine.Log.AddSink(new ConsoleLogSink(output, error));
+        else if (consoleLog || o.Verbose)
+            engine.Log.AddSink(new ConsoleLogSink(output, error, showInfo: o.Verbose));
     }
 
     /// <summary>Starts the asked-for scene; an unknown name is logged and the first scene starts instead.</summary>

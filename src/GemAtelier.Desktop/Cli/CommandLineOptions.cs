@@ -17,6 +17,9 @@ public sealed record CommandLineOptions
 
     public bool Trace { get; init; }
 
+    /// <summary>Information lines on the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public string? Scene { get; init; }
 
     public string? SettingsPath { get; init; }

@@ -17,6 +17,8 @@ internal static class CommandLineParser
           --seed N                seed (0 or more) of the game's random generator and of the monkey
           --trace                 print log lines, scene loads, sounds, particles, URLs and quits to
                                   stdout, each line starting with its frame number
+          --verbose               print every log line on the console, information included (a
+                                  played game shows warnings and errors only; its log file has all)
           --scene NAME            start in the scene NAME instead of the main menu
           --settings PATH         the settings file to read and write
           --log PATH              the log file to write (scripts, monkey, headless and --frames runs
@@ -84,6 +86,10 @@ internal static class CommandLineParser
                 case "--trace":
                     NoValue();
                     o = o with { Trace = true };
+                    break;
+                case "--verbose":
+                    NoValue();
+                    o = o with { Verbose = true };
                     break;
                 case "--offline":
                     NoValue();

@@ -1,8 +1,8 @@
 namespace GemAtelier.Engine.Platform;
 
 /// <summary>
-/// Plain text to the console: info lines as they are on standard output, warnings and errors on standard
-/// error with their level in front. A closed or broken console is ignored.
+/// Plain text to the console: warnings and errors on standard error with their level in front, and, when
+/// asked for, information lines as they are on standard output. A closed or broken console is ignored.
 /// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
@@ -10,11 +10,15 @@ public sealed class ConsoleLogSink : ILogSink
     private readonly TextWriter? _error;
     private readonly Lock _gate = new();
 
+    private readonly bool _showInfo;
+
     /// <summary>Writes to the process's console, or to the given writers.</summary>
-    public ConsoleLogSink(TextWriter? standardOutput = null, TextWriter? standardError = null)
+    /// <param name="showInfo">Whether information lines are printed too (they always reach the log file).</param>
+    public ConsoleLogSink(TextWriter? standardOutput = null, TextWriter? standardError = null, bool showInfo = true)
     {
         _out = standardOutput;
         _error = standardError;
+        _showInfo = showInfo;
     }
 
     public void Write(LogLevel level, string line)
@@ -25,6 +29,8 @@ public sealed class ConsoleLogSink : ILogSink
             {
                 if (level == LogLevel.Info)
                 {
+                    if (!_showInfo)
+                        return;
                     (_out ?? Console.Out).WriteLine(line);
                     return;
                 }

@@ -25,6 +25,9 @@ public sealed class S0_MainMenu : Component, IFrame
     /// <summary>Where the rate-us button leads.</summary>
     public BuildSettings Settings = new();
 
+    /// <summary>The grown-ups' gate in front of rate-us; while it is open the back key is ignored, as for a privacy panel.</summary>
+    public ParentalGate? Gate;
+
     /// <summary>A privacy panel is open; the back key is ignored. Kept across scene loads on purpose.</summary>
     public static bool PolicyOn;
 
@@ -69,7 +72,7 @@ public sealed class S0_MainMenu : Component, IFrame
         Vector3 world = Engine.Camera.ScreenToWorld(Engine.Input.ScreenPosition);
         var point = new Vector3(world.X, world.Y, 0f);
 
-        if (!PolicyOn && Engine.Input.BackHeld && !ExitDialogOn)
+        if (!PolicyOn && Gate is not { IsOpen: true } && Engine.Input.BackHeld && !ExitDialogOn)
         {
             ExitDialogOn = true;
             ExitBox.Activate();

@@ -77,9 +77,10 @@ public static class MainMenuScene
         rate.Bind(() => gate.Open(menu.RatusBtn));
         consentOpen.Bind(() => gate.Open(consent.PrivacyPolicyCalling));
 
-        // The exit dialog lies over everything, the gate included: the back key may open it while the gate
-        // is up, and its answers are hit-tested wherever they are, so they must never hide under a key pad.
+        // The exit dialog lies over everything: its answers are hit-tested wherever they are, so they must
+        // never hide under another panel. The back key leaves it shut while the gate is up.
         SceneObject exitBox = BuildExitDialog(canvas);
+        menu.Gate = gate;
 
         menu.PlayBtn = play.SceneObject;
         menu.PrivacyBtn = privacy.SceneObject;

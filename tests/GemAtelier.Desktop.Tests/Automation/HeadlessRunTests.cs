@@ -68,6 +68,25 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(line.Length < 120, line);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_information_lines_only_when_verbose_and_the_log_file_always(bool verbose)
+    {
+        string log = Path.Combine(_dir, "run.log");
+        var output = new StringWriter();
+        var error = new StringWriter();
+        string[] args = ["--headless", "--frames", "60", "--scene", "Nowhere", "--log", log];
+
+        int exit = App.Run(verbose ? [.. args, "--verbose"] : args, output, error, logFile: null);
+
+        Assert.Equal(0, exit);
+        Assert.Equal(verbose, output.ToString().Contains("Package Name IS :", StringComparison.Ordinal));
+        Assert.Equal(verbose, output.ToString().Contains("ABanner", StringComparison.Ordinal));
+        Assert.Contains("error: There is no scene named 'Nowhere'", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("INFO  Package Name IS :", File.ReadAllText(log), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_missing_script_file_is_a_bad_argument()
     {

@@ -21,7 +21,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         string shot = Path.Combine(_dir, "menu.png");
 
-        (int exit, string output, string error) = RunGame("--frames", "45", "--screenshot", shot, "--settings", Path.Combine(_dir, "settings.json"));
+        (int exit, string output, string error) = RunGame("--frames", "45", "--screenshot", shot, "--settings", Path.Combine(_dir, "settings.json"), "--verbose");
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains("First frame drawn", output, StringComparison.Ordinal);

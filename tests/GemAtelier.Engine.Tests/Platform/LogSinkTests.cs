@@ -13,15 +13,16 @@ public sealed class LogSinkTests : IDisposable
     public void Dispose() => _dir.Dispose();
 
     [Theory]
-    [InlineData(LogLevel.Info, "Cutting...", "Cutting...\n", "")]
-    [InlineData(LogLevel.Warning, "low", "", "warning: low\n")]
-    [InlineData(LogLevel.Error, "bad", "", "error: bad\n")]
-    public void Console_sends_info_to_standard_output_and_the_rest_to_standard_error(LogLevel level, string line, string expectedOut, string expectedError)
+    [InlineData(LogLevel.Info, true, "Cutting...", "Cutting...\n", "")]
+    [InlineData(LogLevel.Info, false, "Cutting...", "", "")]
+    [InlineData(LogLevel.Warning, false, "low", "", "warning: low\n")]
+    [InlineData(LogLevel.Error, false, "bad", "", "error: bad\n")]
+    public void Console_sends_info_to_standard_output_when_asked_and_the_rest_to_standard_error(LogLevel level, bool showInfo, string line, string expectedOut, string expectedError)
     {
         var output = new StringWriter { NewLine = "\n" };
         var error = new StringWriter { NewLine = "\n" };
 
-        new ConsoleLogSink(output, error).Write(level, line);
+        new ConsoleLogSink(output, error, showInfo).Write(level, line);
 
         Assert.Equal(expectedOut, output.ToString());
         Assert.Equal(expectedError, error.ToString());

@@ -67,35 +67,35 @@ public class MenuPanelTests
     }
 
     [Fact]
-    public void The_exit_dialog_opened_over_the_gate_is_in_front_of_it_and_no_returns_to_the_gate()
+    public void The_back_key_leaves_the_exit_dialog_shut_while_the_gate_is_up()
     {
         Play play = Play.Start();
         play.UntilActive("Ratus", 2f);
         play.Click("Ratus");
 
-        play.Driver.Back();
+        play.Driver.BackDown();
+        play.Driver.Step(5);
 
-        var ui = play.Engine.Render;
-        ui.Collect();
-        int Last(string panel) => ui.Ui.ToList().FindLastIndex(g => HasAncestor(g.SceneObject, panel));
-        Assert.True(Last("ExitBox") > Last("GatePanel"));
-        // The menu quits on any press inside "yes": what is seen there must be "yes", not a key of the gate.
-        Assert.Same(play.Driver.Require("yesBtn"), ButtonAt(play, play.Driver.CenterOf("yesBtn")!.Value));
-
-        play.Click("NoBtn");
+        Assert.False(play.IsActive("ExitBox"));
         Assert.True(play.IsActive("GatePanel"));
-        Assert.False(play.Engine.Services.QuitRequested);
+        Assert.Equal(1f, play.Engine.Clock.TimeScale);
+
+        // Once the gate is shut, the key still held opens the dialog.
+        play.Click("GateClose");
+        Assert.True(play.IsActive("ExitBox"));
+        play.Driver.BackUp();
     }
 
-    private static bool HasAncestor(Engine.Core.SceneObject? o, string name)
+    [Fact]
+    public void What_is_seen_at_the_exit_dialog_s_yes_is_yes()
     {
-        for (; o is not null; o = o.Parent)
-        {
-            if (o.Name == name)
-                return true;
-        }
+        Play play = Play.Start();
+        play.Driver.Back();
 
-        return false;
+        // The menu quits on any press inside "yes": what is seen there must be "yes".
+        Assert.Same(play.Driver.Require("yesBtn"), ButtonAt(play, play.Driver.CenterOf("yesBtn")!.Value));
+        play.Click("NoBtn");
+        Assert.False(play.Engine.Services.QuitRequested);
     }
 
     private static Engine.Core.SceneObject? ButtonAt(Play play, System.Numerics.Vector2 world)
