@@ -1,6 +1,7 @@
 using GemAtelier.Game.Ads;
 using GemAtelier.Game.Menu;
 using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Game.Workshop.Tiara;
 
 namespace GemAtelier.Game.State;
 
@@ -30,5 +31,13 @@ public static class GameStatics
         S1_NecklesMaking.GemsStoneCount = 0;
         S1_NecklesMaking.GemsCollect = false;
         S1_NecklesMaking.ItemDone = false;
+        S2_TiaraMaking.ScrachesCount = 0;
+        S2_TiaraMaking.CutsCount = 0;
+        S2_TiaraMaking.SprayNo = 0;
+        S2_TiaraMaking.GemsCount = 0;
+        S2_TiaraMaking.ToolsRect = false;
+        S2_TiaraMaking.SprayRect = false;
+        S2_TiaraMaking.GemsCollect = false;
+        S2_TiaraMaking.ItemDone = false;
     }
 }
