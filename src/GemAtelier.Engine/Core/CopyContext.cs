@@ -113,9 +113,12 @@ public sealed class CopyContext
         return fresh;
     }
 
-    private object RepointStruct(object boxed, Type type)
+    private object RepointStruct(object original, Type type)
     {
-        // The box is our own (boxed on the way out of a field or a list), so its fields can be set in place.
+        if (!_copier.MayHoldReferences(type))
+            return original;
+        // A box of our own: one held in an object field or list is the template's.
+        object boxed = RuntimeHelpers.GetObjectValue(original);
         foreach (FieldInfo field in _copier.StructFieldsOf(type))
         {
             object? value = field.GetValue(boxed);

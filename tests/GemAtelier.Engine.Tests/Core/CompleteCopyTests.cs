@@ -42,6 +42,7 @@ public class CompleteCopyTests
         public Action? Callback;
         public Func<int>? Query;
         public (SceneObject Object, int Count) Pair;
+        public object? Boxed;
         public List<(Counter Counter, string Label)> Labelled = new();
         public Dictionary<string, SceneObject> ByName = new();
     }
@@ -193,6 +194,7 @@ public class CompleteCopyTests
         holder.Pair = (b.Counter.SceneObject, 4);
         holder.Labelled.Add((b.Counter, "in"));
         holder.Labelled.Add((b.Outside, "out"));
+        holder.Boxed = (b.Counter, 1);
 
         SceneObject copy = b.Engine.Copy(b.Template, Vector3.Zero);
         Holder copied = copy.Get<Holder>()!;
@@ -202,6 +204,8 @@ public class CompleteCopyTests
         Assert.Equal(4, copied.Pair.Count);
         Assert.Equal([(counterpart, "in"), (b.Outside, "out")], copied.Labelled);
         Assert.Same(b.Counter, holder.Labelled[0].Counter);
+        Assert.Equal((counterpart, 1), copied.Boxed);
+        Assert.Equal((b.Counter, 1), holder.Boxed); // the template's box is left alone
 
         holder.ByName["counter"] = b.Counter.SceneObject;
         CopyException e = Assert.Throws<CopyException>(() => b.Engine.Copy(b.Template, Vector3.Zero));
