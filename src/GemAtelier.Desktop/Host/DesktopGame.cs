@@ -166,7 +166,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             return;
         }
 
-        if (++_updatesSinceDraw > MaxCatchUpFrames)
+        if (++_updatesSinceDraw > MaxCatchUpFrames || (_options.Frames is int n && _hostFrames >= n))
             return;
 
         if (Automated)
@@ -197,9 +197,23 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             _art.WaitUntilIdle(GraphicsDevice, TimeSpan.FromSeconds(5));
         }
 
+        bool complete = true;
+        if (_fit.Checking)
+        {
+            complete = FrameProbe.Complete(GraphicsDevice);
+            _fit.Checked(complete, Engine.Log);
+        }
+
         StartupClock.Mark("draw");
         _drawer!.Draw(Engine, Ads);
         StartupClock.Mark("drawn");
+        if (!complete)
+        {
+            // Shown only in part: not a frame to count, save or time.
+            base.Draw(gameTime);
+            return;
+        }
+
         _stats.Drawn(Engine.Log);
         _capture.AfterDraw(GraphicsDevice, Engine.Log);
         if (last)
@@ -250,10 +264,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         if (_options.Trace && pressed != Hotkeys.None)
             Engine.Trace.Record(TraceKind.Input, $"keys {pressed}");
         if (pressed.HasFlag(Hotkeys.FullScreen))
-        {
-            _graphics.ToggleFullScreen();
-            Engine.Log.Info(_graphics.IsFullScreen ? "Full screen." : "Windowed.");
-        }
+            _fit.ToggleFullScreen(Engine.Log);
 
         if (pressed.HasFlag(Hotkeys.Mute) && _audio is MonoGameAudioBackend audio)
         {
@@ -272,6 +283,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         string name = scene.Name;
         _art.Prepare(needs, (count, ready, rasterized) =>
         {
+            _stats.ArtReady();
             Engine.Log.Info(
                 $"Scene '{name}' loaded: built in {Ms(build)} ms; its {count} pictures rasterized in {Ms(rasterized.TotalMilliseconds)} ms " +
                 $"and on screen {Ms(ready.TotalMilliseconds)} ms after the build ({Ms(build + ready.TotalMilliseconds)} ms in all).");
