@@ -68,7 +68,7 @@ public sealed partial class WindowFullScreenTests : IDisposable
             string shot = Path.Combine(_dir, $"frame{frames}.png");
 
             (int exit, string output, string error) = GameProcess.Run(_display.Name, _dir,
-                "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--settings", Path.Combine(_dir, "settings.json"));
+                "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--settings", Path.Combine(_dir, "settings.json"), "--verbose");
 
             Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
             Assert.Contains("First frame drawn", output, StringComparison.Ordinal);
