@@ -75,7 +75,13 @@ public static class MainMenuScene
         // over the menu's panels.
         ParentalGate gate = BuildGate(e, canvas, out SceneObject gatePanel);
         rate.Bind(() => gate.Open(menu.RatusBtn));
-        consentOpen.Bind(() => gate.Open(consent.PrivacyPolicyCalling));
+        // The consent panel takes the privacy panel's place rather than lying over it: closing it then leaves
+        // nothing open, so the back key and the exit dialog's "No" find the menu as they expect it.
+        consentOpen.Bind(() => gate.Open(() =>
+        {
+            menu.PolicyOk();
+            consent.PrivacyPolicyCalling();
+        }));
 
         // The exit dialog lies over everything: its answers are hit-tested wherever they are, so they must
         // never hide under another panel. The back key leaves it shut while the gate is up.

@@ -170,11 +170,16 @@ public class MenuPanelTests
         // Its controls stand in for the privacy panel's while it is open.
         Assert.False(play.IsActive("PolicyOk"));
 
+        // It took the privacy panel's place: closing it leaves the menu with nothing open.
         play.Click("CloseBtn");
         Assert.False(play.IsActive("PrivacyImage"));
-        Assert.True(play.IsActive("PolicyOk"));
+        Assert.False(play.IsActive("PolicyImage"));
+        Assert.True(play.IsActive("PrivacyBtn"));
+        Assert.False(S0_MainMenu.PolicyOn);
+        Assert.Equal(1f, play.Engine.Clock.TimeScale);
         Assert.False(play.Engine.Services.Settings.HasKey("InitailScene"));
 
+        play.Click("PrivacyBtn");
         play.Click("PrivacyPolicyCalling");
         play.AnswerGate();
         play.Click("YesPolicyebtnBtn");
@@ -182,13 +187,45 @@ public class MenuPanelTests
         Assert.Equal(1, play.Engine.Services.Settings.GetInt("InitailScene"));
         Assert.True(play.Trace.Any(TraceKind.Log, "InitializingAds"));
 
-        // The menu's panel still holds time; its 3 s wait runs once it is closed.
-        play.Wait(4f);
-        Assert.False(play.Trace.Any(TraceKind.Log, "Showwing BAnner"));
-        play.Click("PolicyOk");
+        // Time runs again, so the menu's 3 s wait for the banner report runs out.
         play.Wait(3.1f);
         Assert.True(play.Trace.Any(TraceKind.Log, "Showwing BAnner"));
         Assert.Empty(play.Errors);
+    }
+
+    [Theory]
+    [InlineData("CloseBtn")]
+    [InlineData("YesPolicyebtnBtn")]
+    public void After_the_consent_panel_opened_from_the_privacy_panel_the_back_key_and_no_leave_no_panel_behind(string leave)
+    {
+        Play play = Play.Start();
+        play.Click("PrivacyBtn");
+        play.Click("PrivacyPolicyCalling");
+        play.AnswerGate();
+
+        // While the consent panel is up the back key is ignored.
+        play.Driver.Back();
+        Assert.False(play.IsActive("ExitBox"));
+
+        play.Click(leave);
+        play.Driver.Back();
+        Assert.True(play.IsActive("ExitBox"));
+        Assert.False(play.IsActive("PolicyImage"));
+        Assert.False(play.IsActive("PrivacyImage"));
+        Assert.Equal(0f, play.Engine.Clock.TimeScale);
+
+        play.Click("NoBtn");
+        Assert.False(play.IsActive("ExitBox"));
+        Assert.False(play.IsActive("PolicyImage"));
+        Assert.False(play.IsActive("PrivacyImage"));
+        Assert.Equal(1f, play.Engine.Clock.TimeScale);
+        Assert.True(play.IsActive("PrivacyBtn"));
+        Assert.Empty(play.Errors);
+
+        // The menu works as before: its privacy panel opens and freezes time again.
+        play.Click("PrivacyBtn");
+        Assert.True(play.IsActive("PolicyImage"));
+        Assert.Equal(0f, play.Engine.Clock.TimeScale);
     }
 
     [Fact]
