@@ -47,6 +47,7 @@ public static class GameSetup
         [SceneNames.AdsDemo] = e => AdsDemoScene.Build(e, ctx),
         [SceneNames.NecklaceWorkshop] = e => NecklaceMakingScene.Build(e, ctx),
         [SceneNames.TiaraWorkshop] = e => TiaraWorkshopScene.Build(e, ctx),
+        [SceneNames.EarringWorkshop] = e => EarringMakingScene.Build(e, ctx),
         [SceneNames.CashCounter] = e => CashCounterScene.Build(e, ctx),
         [SceneNames.Packing] = e => PackingScene.Build(e, ctx),
     };

@@ -40,6 +40,18 @@ public static class ArtSheet
 
     public static Sprite DemoHeader { get; } = new("demo/header", 520, 150);
 
+    public static Sprite EarringsBackground { get; } = new("earrings/background", 667, 1000);
+
+    public static Sprite EarringsChain0 { get; } = new("earrings/chain0", 140, 340);
+
+    public static Sprite EarringsChain1 { get; } = new("earrings/chain1", 140, 340);
+
+    public static Sprite EarringsChain2 { get; } = new("earrings/chain2", 140, 340);
+
+    public static Sprite EarringsChain3 { get; } = new("earrings/chain3", 140, 340);
+
+    public static Sprite EarringsChain4 { get; } = new("earrings/chain4", 140, 340);
+
     public static Sprite FxConfetti { get; } = new("fx/confetti", 40, 24);
 
     public static Sprite FxDot { get; } = new("fx/dot", 32, 32);
@@ -419,6 +431,12 @@ public static class ArtSheet
         [DemoBtnRewarded.Key] = DemoBtnRewarded,
         [DemoBtnShowBanner.Key] = DemoBtnShowBanner,
         [DemoHeader.Key] = DemoHeader,
+        [EarringsBackground.Key] = EarringsBackground,
+        [EarringsChain0.Key] = EarringsChain0,
+        [EarringsChain1.Key] = EarringsChain1,
+        [EarringsChain2.Key] = EarringsChain2,
+        [EarringsChain3.Key] = EarringsChain3,
+        [EarringsChain4.Key] = EarringsChain4,
         [FxConfetti.Key] = FxConfetti,
         [FxDot.Key] = FxDot,
         [FxSparkle.Key] = FxSparkle,

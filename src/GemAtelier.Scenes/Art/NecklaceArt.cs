@@ -59,6 +59,11 @@ public static class NecklaceArt
     public static Sprite PaintBlob { get; } = ArtSheet.Get("necklace/paint_blob");
 
 
+    public static Sprite EarringsBackground { get; } = ArtSheet.Get("earrings/background");
+
+    /// <summary>The earring chains, 1.4 × 3.4 units, the ear wire at the top.</summary>
+    public static IReadOnlyList<Sprite> EarringChains { get; } = [.. Numbered("earrings/chain", 5)];
+
     private static IEnumerable<Sprite> Numbered(string key, int count) =>
         Enumerable.Range(0, count).Select(i => ArtSheet.Get(key + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 }

@@ -47,7 +47,7 @@ internal static class WorkshopPieces
         Sprite? well = null, string clip = ClipNames.Pop)
     {
         if (well is not null)
-            Image(parent, name + "Well", well, at, new Vector2(size.X + 14f, size.X + 14f));
+            Image(parent, name + "Well", well, at, size + new Vector2(14f, 14f));
         SceneObject obj = parent.AddChild(name, new Vector3(at, 0f));
         UiImage image = obj.Attach<UiImage>();
         image.Sprite = picture;

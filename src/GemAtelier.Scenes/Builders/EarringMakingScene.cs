@@ -1,0 +1,98 @@
+using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Scenes.Art;
+using GemAtelier.Scenes.Audio;
+using GemAtelier.Scenes.Effects;
+using static GemAtelier.Scenes.Builders.SceneKit;
+using static GemAtelier.Scenes.Builders.WorkshopPieces;
+
+namespace GemAtelier.Scenes.Builders;
+
+/// <summary>
+/// "Earing Making": two earrings hang from a little gold stand; every pick in the tray (chain, top
+/// gem, the decorated centre gem, bottom gem) shows on both at once.
+/// </summary>
+public static class EarringMakingScene
+{
+    /// <summary>Where the ear wires hang, in world units; each chain is 1.4 × 3.4 units, centred here.</summary>
+    public static readonly Vector2 LeftEarring = new(-1.4f, 2.05f), RightEarring = new(1.4f, 2.05f);
+
+    /// <summary>The three points of a chain that gems hang at, relative to the chain (as the art draws them).</summary>
+    public static readonly Vector2 TopGem = new(0f, 0.6f), CentreGem = new(0f, -0.35f), BottomGem = new(0f, -1.3f);
+
+    /// <summary>The decorated gem on an earring: 3 units on the panel, 0.9 on the chain.</summary>
+    public const float CentreScale = 0.3f;
+
+    public static void Build(GameEngine e, SceneContext ctx)
+    {
+        _ = ctx;
+        Backdrop(e, NecklaceArt.EarringsBackground);
+        Cheers(e);
+        Sound(e, "YourRBest", ClipNames.Fanfare);
+
+        SceneObject pair = e.CreateObject("MainEaring");
+        Earring(e, pair, 1, LeftEarring);
+        Earring(e, pair, 2, RightEarring);
+
+        for (int i = 0; i <= NecklaceArt.Shapes.Count; i++)
+        {
+            SceneObject place = e.CreateObject("GemPlace" + N(i));
+            place.Transform.LocalPosition = new Vector3(LeftEarring + CentreGem, 0f);
+            place.Transform.LocalScale = new Vector3(CentreScale, CentreScale, 1f);
+            e.CreateObject("GemChain" + N(i)).Transform.LocalPosition = new Vector3(RightEarring + CentreGem, 0f);
+        }
+
+        Burst(e, "Hit1", ParticlePresets.SparkleBurst, new Vector2(0f, 1.8f), null);
+        Burst(e, "stars", ParticlePresets.StarBurst, new Vector2(0f, 1.8f), ClipNames.Fanfare);
+
+        SceneObject canvas = Canvas(e);
+        SceneObject controllerObj = e.CreateObject("Earing Making");
+        S3_EaringMaking controller = controllerObj.Attach<S3_EaringMaking>();
+
+        SceneObject chains = canvas.AddChild("EarChainSelection");
+        for (int i = 1; i <= NecklaceArt.EarringChains.Count; i++)
+        {
+            Vector2 at = new(Column(i - 1, 5, 112f), (TopRow + BottomRow) * 0.5f);
+            PictureButton(chains, "ChainSelection" + N(i), NecklaceArt.EarringChains[i - 1], at, new Vector2(96f, 210f))
+                .Bind(controller.EaringSelection, i);
+        }
+
+        SceneObject gems = canvas.AddChild("FirstGemSelection");
+        for (int i = 1; i <= NecklaceArt.Stones.Count; i++)
+        {
+            Vector2 at = new(Column((i - 1) % 4, 4, 130f), i <= 4 ? TopRow : BottomRow);
+            PictureButton(gems, "GemSelection" + N(i), NecklaceArt.Stones[i - 1], at, new Vector2(100f, 100f), NecklaceArt.SwatchWell)
+                .Bind(controller.FirstGemSelect, i);
+        }
+
+        UiButton next = RoundButton(canvas, "NextBtn", NecklaceArt.NextButton, NextPosition, 116f, ClipNames.Bounce);
+        next.Bind(controller.NextFunctionBtn);
+        Animate(next.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.07f), (1.1f, 1f)));
+
+        UiButton leave = Button(canvas, "NextSceenBtn", NecklaceArt.DoneButton, new Vector2(0f, -305f), new Vector2(270f, 110f),
+            ClipNames.Whoosh);
+        leave.Bind(controller.NextSceen);
+        Animate(leave.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.07f), (1.1f, 1f)));
+
+        EdibleGemScript step = GemDecorationPanel.Build(e, "EdibleGemSceen");
+
+        controller.MainEaring = pair;
+        controller.EdibleGemSceen = step.SceneObject;
+        controller.EarChainSelection = chains;
+        controller.FirstGemSelection = gems;
+        controller.NextBtn = next.SceneObject;
+        controller.NextSceenBtn = leave.SceneObject;
+
+        foreach (SceneObject hidden in new[] { gems, next.SceneObject, leave.SceneObject })
+            hidden.Deactivate();
+    }
+
+    private static void Earring(GameEngine e, SceneObject pair, int side, Vector2 at)
+    {
+        SceneObject chain = SceneKit.Sprite(e, "Chain" + N(side), NecklaceArt.EarringChains[0], at, order: 2, parent: pair);
+        chain.Get<SpriteRenderer>()!.Enabled = false;
+        SceneObject top = SceneKit.Sprite(e, "FirstGem" + N(side), NecklaceArt.Stones[0], TopGem, 0.9f, order: 7, parent: chain);
+        top.Get<SpriteRenderer>()!.Enabled = false;
+        SceneObject bottom = SceneKit.Sprite(e, "LastGem" + N(side), NecklaceArt.Stones[0], BottomGem, 1.15f, order: 7, parent: chain);
+        bottom.Get<SpriteRenderer>()!.Enabled = false;
+    }
+}
