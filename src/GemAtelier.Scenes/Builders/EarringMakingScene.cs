@@ -52,7 +52,7 @@ public static class EarringMakingScene
         for (int i = 1; i <= NecklaceArt.EarringChains.Count; i++)
         {
             Vector2 at = new(Column(i - 1, 5, 112f), (TopRow + BottomRow) * 0.5f);
-            PictureButton(chains, "ChainSelection" + N(i), NecklaceArt.EarringChains[i - 1], at, new Vector2(96f, 210f))
+            PictureButton(chains, "ChainSelection" + N(i), Enlarged(NecklaceArt.EarringChains[i - 1]), at, new Vector2(96f, 210f))
                 .Bind(controller.EaringSelection, i);
         }
 
@@ -86,13 +86,23 @@ public static class EarringMakingScene
             hidden.Deactivate();
     }
 
+    /// <summary>
+    /// Each chain is built at <see cref="ChainScale"/> of a chain drawn that much larger, so it looks the
+    /// same here and still reads on the counter's stand, which gives it a small scale of its own.
+    /// </summary>
+    public const float ChainScale = 0.4f;
+
     private static void Earring(GameEngine e, SceneObject pair, int side, Vector2 at)
     {
-        SceneObject chain = SceneKit.Sprite(e, "Chain" + N(side), NecklaceArt.EarringChains[0], at, order: 2, parent: pair);
+        float k = 1f / ChainScale;
+        SceneObject chain = SceneKit.Sprite(e, "Chain" + N(side), Enlarged(NecklaceArt.EarringChains[0]), at, ChainScale, order: 2, parent: pair);
         chain.Get<SpriteRenderer>()!.Enabled = false;
-        SceneObject top = SceneKit.Sprite(e, "FirstGem" + N(side), NecklaceArt.Stones[0], TopGem, 0.9f, order: 7, parent: chain);
+        SceneObject top = SceneKit.Sprite(e, "FirstGem" + N(side), NecklaceArt.Stones[0], TopGem * k, 0.9f * k, order: 7, parent: chain);
         top.Get<SpriteRenderer>()!.Enabled = false;
-        SceneObject bottom = SceneKit.Sprite(e, "LastGem" + N(side), NecklaceArt.Stones[0], BottomGem, 1.15f, order: 7, parent: chain);
+        SceneObject bottom = SceneKit.Sprite(e, "LastGem" + N(side), NecklaceArt.Stones[0], BottomGem * k, 1.15f * k, order: 7, parent: chain);
         bottom.Get<SpriteRenderer>()!.Enabled = false;
     }
+
+    /// <summary>A chain's picture drawn 1 / <see cref="ChainScale"/> times its art size.</summary>
+    public static Sprite Enlarged(Sprite chain) => chain with { PixelsPerUnit = chain.PixelsPerUnit * ChainScale };
 }

@@ -47,7 +47,7 @@ public class EarringWorkshopTests
         Workshop w = Workshop.Earrings();
         w.Click("ChainSelection1");
         w.Click("ChainSelection4");
-        SameOnBoth(w, "Chain", NecklaceArt.EarringChains[3]);
+        SameOnBoth(w, "Chain", EarringMakingScene.Enlarged(NecklaceArt.EarringChains[3]));
         Assert.Equal(2, w.Engine.Trace.Count(TraceKind.ParticlesStarted, "Hit1"));
         w.Click("NextBtn");
 
