@@ -157,14 +157,14 @@ public sealed class EdibleGemScript : Component
         }
 
         string scene = Engine.Scenes.ActiveSceneName;
-        if (scene == "Necklace Making")
+        if (scene == SceneList.NecklaceWorkshop)
         {
             SceneObjects.Get<S1_NecklesMaking>(Engine, "NeckLace Making")?.GemEditComplete();
             SceneObject? full = SceneObjects.Find(Engine, "Neclace Full");
             if (full is not null)
                 gem.Transform.MoveUnder(full.Transform, keepWorldPose: true);
         }
-        else if (scene == "Earing Making")
+        else if (scene == SceneList.EarringWorkshop)
         {
             EdibleGem2 = Engine.Copy(gem, gem.Transform.Position);
             SceneObject? chainPlace = SceneObjects.Find(Engine, "GemChain" + number);
