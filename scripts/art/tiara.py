@@ -2,7 +2,7 @@
 the sprays, the bar, the gems and the panels.
 
 World art is 100 px per world unit; the tiara pictures are drawn around the design's centre, so the
-positions the scene uses for marks and gem circles (TiaraLayout.cs) are in the same units.
+positions the scene uses for marks and gem circles (TiaraWorkshopScene.cs) are in the same units.
 """
 
 import math
@@ -34,52 +34,52 @@ def band_path():
             f"Q{f(a[0] - 14)},{f(a[1] - 30)} {f(a[0])},{f(a[1])}Z")
 
 
-def crown_path(design):
+def heart_d(cx, cy, r):
+    x, y = P(cx, cy)
+    r *= 100
+    return (f"M{f(x)},{f(y + r * 0.95)} C{f(x - r * 1.3)},{f(y + r * 0.1)} {f(x - r * 0.9)},{f(y - r * 1.05)} "
+            f"{f(x)},{f(y - r * 0.45)} C{f(x + r * 0.9)},{f(y - r * 1.05)} {f(x + r * 1.3)},{f(y + r * 0.1)} "
+            f"{f(x)},{f(y + r * 0.95)}Z")
+
+
+def circle_d(cx, cy, r):
+    x, y = P(cx, cy)
+    r *= 100
+    return f"M{f(x - r)},{f(y)} a{f(r)},{f(r)} 0 1 0 {f(2 * r)},0 a{f(r)},{f(r)} 0 1 0 {f(-2 * r)},0Z"
+
+
+def crown_parts(design):
     """The crown above the band, different for each design; its body always covers the cut marks."""
-    pts_ = []
     if design == 0:   # three pointed arches, the middle one tallest
         spec = [(-1.95, -0.45), (-1.75, 0.25), (-1.45, 0.55), (-1.05, 0.15), (-0.55, 0.85), (0, 1.3),
                 (0.55, 0.85), (1.05, 0.15), (1.45, 0.55), (1.75, 0.25), (1.95, -0.45)]
-        pts_ = [P(x, y) for x, y in spec]
-        return "M" + " L".join(f"{f(x)},{f(y)}" for x, y in pts_) + "Z"
-    if design == 1:   # a row of hearts
-        d = f"M{f(P(-1.95, -0.45)[0])},{f(P(-1.95, -0.45)[1])}"
-        for cx, top in ((-1.35, 0.45), (0, 1.05), (1.35, 0.45)):
-            r = 0.42 if cx else 0.55
-            lx, ly = P(cx - r * 1.1, top - r * 0.55)
-            tx, ty = P(cx, top - r * 0.3)
-            rx, ry = P(cx + r * 1.1, top - r * 0.55)
-            bx, by = P(cx + r * 1.45, top - r * 1.6)
-            d += (f" L{f(lx)},{f(ly)} C{f(lx)},{f(ly - r * 90)} {f(tx - 6)},{f(ty - r * 110)} {f(tx)},{f(ty)}"
-                  f" C{f(tx + 6)},{f(ty - r * 110)} {f(rx)},{f(ry - r * 90)} {f(rx)},{f(ry)} L{f(bx)},{f(by)}")
-        e = P(1.95, -0.45)
-        return d + f" L{f(e[0])},{f(e[1])}Z"
-    if design == 2:   # stars on rays
-        spec = [(-1.95, -0.45), (-1.8, 0.1), (-1.3, 0.35), (-0.8, 0.2), (-0.35, 0.7), (0, 1.2), (0.35, 0.7),
-                (0.8, 0.2), (1.3, 0.35), (1.8, 0.1), (1.95, -0.45)]
-        pts_ = [P(x, y) for x, y in spec]
-        return "M" + " L".join(f"{f(x)},{f(y)}" for x, y in pts_) + "Z"
-    # design 3: soft scallops like petals
-    d = f"M{f(P(-1.95, -0.45)[0])},{f(P(-1.95, -0.45)[1])}"
-    tops = [(-1.55, 0.3), (-0.8, 0.65), (0, 1.0), (0.8, 0.65), (1.55, 0.3)]
-    x_prev = -1.95
-    for i, (cx, top) in enumerate(tops):
-        x_next = (cx + tops[i + 1][0]) / 2 if i + 1 < len(tops) else 1.95
-        a = P(x_prev, top - 0.45 if i else -0.2)
-        c = P(cx, top + 0.25)
-        e = P(x_next, (top + (tops[i + 1][1] if i + 1 < len(tops) else 0.0)) / 2 - 0.3)
-        d += f" L{f(a[0])},{f(a[1])} Q{f(c[0] - 40)},{f(c[1])} {f(c[0])},{f(c[1])} Q{f(c[0] + 40)},{f(c[1])} {f(e[0])},{f(e[1])}"
-        x_prev = x_next
-    end = P(1.95, -0.45)
-    return d + f" L{f(end[0])},{f(end[1])}Z"
+        return ["M" + " L".join(f"{f(x)},{f(y)}" for x, y in (P(a, b) for a, b in spec)) + "Z"]
+    a, c, e = P(-1.95, -0.45), P(0, 1.1), P(1.95, -0.45)
+    body = f"M{f(a[0])},{f(a[1])} Q{f(c[0])},{f(c[1])} {f(e[0])},{f(e[1])}Z"
+    if design == 1:   # hearts
+        return [body, heart_d(-1.3, 0.25, 0.36), heart_d(-0.62, 0.45, 0.3), heart_d(0, 0.72, 0.48),
+                heart_d(0.62, 0.45, 0.3), heart_d(1.3, 0.25, 0.36)]
+    if design == 2:   # stars
+        parts = [body]
+        for (x, y, r) in ((-1.35, 0.3, 0.4), (-0.66, 0.55, 0.34), (0, 0.85, 0.5), (0.66, 0.55, 0.34), (1.35, 0.3, 0.4)):
+            px, py = P(x, y)
+            parts.append(rounded_star_path(px, py, r * 100, r * 48, round_by=0.22))
+        return parts
+    parts = [body]   # design 3: flowers of round petals
+    for (x, y, r) in ((-1.4, 0.2, 0.22), (-0.72, 0.48, 0.2), (0, 0.72, 0.28), (0.72, 0.48, 0.2), (1.4, 0.2, 0.22)):
+        for k in range(6):
+            ang = math.radians(k * 60 + 90)
+            parts.append(circle_d(x + r * 1.05 * math.cos(ang), y + r * 1.05 * math.sin(ang), r * 0.72))
+        parts.append(circle_d(x, y, r * 0.9))
+    return parts
 
 
-# The five gem circles of each design, world units around the tiara's centre (TiaraLayout.cs has the same).
+# The five gem circles of each design, world units around the tiara's centre (TiaraWorkshopScene.Circles has the same).
 CIRCLES = [
-    [(-1.45, 0.2), (-0.6, 0.45), (0, 0.8), (0.6, 0.45), (1.45, 0.2)],
-    [(-1.35, 0.1), (-0.65, -0.05), (0, 0.55), (0.65, -0.05), (1.35, 0.1)],
-    [(-1.3, 0.05), (-0.5, 0.3), (0, 0.75), (0.5, 0.3), (1.3, 0.05)],
-    [(-1.55, 0.1), (-0.8, 0.4), (0, 0.65), (0.8, 0.4), (1.55, 0.1)],
+    [(-1.5, 0.15), (-0.75, 0.4), (0, 0.85), (0.75, 0.4), (1.5, 0.15)],
+    [(-1.3, 0.28), (-0.62, 0.45), (0, 0.72), (0.62, 0.45), (1.3, 0.28)],
+    [(-1.35, 0.3), (-0.66, 0.55), (0, 0.85), (0.66, 0.55), (1.35, 0.3)],
+    [(-1.4, 0.2), (-0.72, 0.48), (0, 0.72), (0.72, 0.48), (1.4, 0.2)],
 ]
 
 
@@ -87,7 +87,12 @@ def tiara(design, metal):
     light, dark = METALS[metal]
     s = Svg(TW, TH)
     fill = s.grad2(lighter(light, 0.25), dark, vertical=True)
-    s.add(path(crown_path(design), fill, width=5))
+    parts = crown_parts(design)
+    # Outlines under, fills over: the pieces read as one cast crown, outlined only outside.
+    for d in parts:
+        s.add(path(d, PLUM, width=10))
+    for d in parts:
+        s.add(path(d, fill, stroke=False))
     s.add(path(band_path(), s.grad(light, 0.3, 0.25), width=5))
     # a groove along the band and a row of little beads
     a, b, c = P(-1.9, -0.62), P(0, -1.2), P(1.9, -0.62)
@@ -100,7 +105,7 @@ def tiara(design, metal):
     # the circles' seats, so a gem has a place to go even before the circles show
     for x, y in CIRCLES[design]:
         px, py = P(x, y)
-        s.add(circle(px, py, 22, darker(dark, 0.05), stroke=False, extra='fill-opacity="0.35"'))
+        s.add(circle(px, py, 28, darker(dark, 0.05), stroke=False, extra='fill-opacity="0.35"'))
     s.add(highlight(*P(-1.2, -0.5), 40, 8, 0.65, rotate=12))
     s.add(highlight(*P(-0.2, 0.6), 10, 22, 0.5, rotate=20))
     if metal != "raw":
@@ -172,16 +177,16 @@ def marks():
     s.add(circle(8, 30, 4, PLUM, stroke=False))
     s.add(circle(82, 14, 4, PLUM, stroke=False))
     save("tiara/cut_mark", s)
-    s = Svg(60, 60)
-    s.add(circle(30, 30, 24, WHITE, width=4, sc=WHITE, extra='fill-opacity="0.35" stroke-dasharray="6 6"'))
-    s.add(circle(30, 30, 24, "none", width=2, sc=PLUM, extra='stroke-dasharray="6 6" stroke-dashoffset="6"'))
+    s = Svg(76, 76)
+    s.add(circle(38, 38, 31, WHITE, width=4, sc=WHITE, extra='fill-opacity="0.35" stroke-dasharray="6 6"'))
+    s.add(circle(38, 38, 31, "none", width=2, sc=PLUM, extra='stroke-dasharray="6 6" stroke-dashoffset="6"'))
     save("tiara/circle", s)
 
 
 def gems():
     for name, colour, cut in GEM_LOOKS:
-        s = Svg(64, 64)
-        s.add(gem(s, 32, 32, 26, colour, cut=cut))
+        s = Svg(84, 84)
+        s.add(gem(s, 42, 42, 35, colour, cut=cut))
         save(f"tiara/gem_{name}", s)
     s = Svg(111, 111)
     s.add(circle(55.5, 59, 48, darker(LILAC, 0.35)))

@@ -334,7 +334,7 @@ public static class ArtSheet
 
     public static Sprite TiaraBeam { get; } = new("tiara/beam", 36, 80);
 
-    public static Sprite TiaraCircle { get; } = new("tiara/circle", 60, 60);
+    public static Sprite TiaraCircle { get; } = new("tiara/circle", 76, 76);
 
     public static Sprite TiaraCutMark { get; } = new("tiara/cut_mark", 90, 44);
 
@@ -366,25 +366,25 @@ public static class ArtSheet
 
     public static Sprite TiaraDoneButton { get; } = new("tiara/done_button", 222, 122);
 
-    public static Sprite TiaraGemAmethyst { get; } = new("tiara/gem_amethyst", 64, 64);
+    public static Sprite TiaraGemAmethyst { get; } = new("tiara/gem_amethyst", 84, 84);
 
-    public static Sprite TiaraGemAqua { get; } = new("tiara/gem_aqua", 64, 64);
+    public static Sprite TiaraGemAqua { get; } = new("tiara/gem_aqua", 84, 84);
 
-    public static Sprite TiaraGemDiamond { get; } = new("tiara/gem_diamond", 64, 64);
+    public static Sprite TiaraGemDiamond { get; } = new("tiara/gem_diamond", 84, 84);
 
-    public static Sprite TiaraGemEmerald { get; } = new("tiara/gem_emerald", 64, 64);
+    public static Sprite TiaraGemEmerald { get; } = new("tiara/gem_emerald", 84, 84);
 
     public static Sprite TiaraGemHint { get; } = new("tiara/gem_hint", 80, 90);
 
     public static Sprite TiaraGemPlate { get; } = new("tiara/gem_plate", 111, 111);
 
-    public static Sprite TiaraGemRose { get; } = new("tiara/gem_rose", 64, 64);
+    public static Sprite TiaraGemRose { get; } = new("tiara/gem_rose", 84, 84);
 
-    public static Sprite TiaraGemRuby { get; } = new("tiara/gem_ruby", 64, 64);
+    public static Sprite TiaraGemRuby { get; } = new("tiara/gem_ruby", 84, 84);
 
-    public static Sprite TiaraGemSapphire { get; } = new("tiara/gem_sapphire", 64, 64);
+    public static Sprite TiaraGemSapphire { get; } = new("tiara/gem_sapphire", 84, 84);
 
-    public static Sprite TiaraGemTopaz { get; } = new("tiara/gem_topaz", 64, 64);
+    public static Sprite TiaraGemTopaz { get; } = new("tiara/gem_topaz", 84, 84);
 
     public static Sprite TiaraHand { get; } = new("tiara/hand", 90, 110);
 

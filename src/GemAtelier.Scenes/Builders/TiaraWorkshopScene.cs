@@ -27,10 +27,10 @@ public static class TiaraWorkshopScene
     /// <summary>The five gem circles of each design, around the tiara's centre (the art draws their seats there).</summary>
     public static readonly Vector2[][] Circles =
     [
-        [new(-1.45f, 0.2f), new(-0.6f, 0.45f), new(0f, 0.8f), new(0.6f, 0.45f), new(1.45f, 0.2f)],
-        [new(-1.35f, 0.1f), new(-0.65f, -0.05f), new(0f, 0.55f), new(0.65f, -0.05f), new(1.35f, 0.1f)],
-        [new(-1.3f, 0.05f), new(-0.5f, 0.3f), new(0f, 0.75f), new(0.5f, 0.3f), new(1.3f, 0.05f)],
-        [new(-1.55f, 0.1f), new(-0.8f, 0.4f), new(0f, 0.65f), new(0.8f, 0.4f), new(1.55f, 0.1f)],
+        [new(-1.5f, 0.15f), new(-0.75f, 0.4f), new(0f, 0.85f), new(0.75f, 0.4f), new(1.5f, 0.15f)],
+        [new(-1.3f, 0.28f), new(-0.62f, 0.45f), new(0f, 0.72f), new(0.62f, 0.45f), new(1.3f, 0.28f)],
+        [new(-1.35f, 0.3f), new(-0.66f, 0.55f), new(0f, 0.85f), new(0.66f, 0.55f), new(1.35f, 0.3f)],
+        [new(-1.4f, 0.2f), new(-0.72f, 0.48f), new(0f, 0.72f), new(0.72f, 0.48f), new(1.4f, 0.2f)],
     ];
 
     /// <summary>Scratches on the band and cut marks on the crown: on the metal of every design.</summary>
