@@ -26,7 +26,7 @@ public class PieceAtTheCounterTests
         Assert.False(full.Scene.IsKeptScene);
         Assert.Equal(4, full.Transform.Children.Count(c => c.SceneObject.Tag == "Gem"));
         PaintLayer paint = w.Driver.Require("MaskingObject").Get<PaintLayer>()!;
-        Assert.Same(full, paint.SceneObject.Parent?.Parent);
+        Assert.Same(full.FindChild("MaskingObject"), paint.SceneObject);
         Assert.Equal(4, paint.SortingOrder);
         Assert.Contains(NecklaceWorkshopTests.Painted(GemDecorationPanel.Swatches[7]), NecklaceWorkshopTests.PixelsOf(paint));
         Assert.Empty(w.Play.Errors);
