@@ -27,6 +27,7 @@ internal sealed class MonkeyRunner
     private readonly List<BoxCollider2D> _draggables = new();
     private readonly List<BoxCollider2D> _others = new();
     private readonly List<Vector2> _sprites = new();
+    private readonly Dictionary<string, int> _presses = new(StringComparer.Ordinal);
     private bool _playing;
     private int _phaseLeft;
 
@@ -136,6 +137,8 @@ internal sealed class MonkeyRunner
         {
             if (!ClickButton())
                 DragDraggable();
+            else if (_random.Next(2) == 0)
+                _driver.Step(_random.Next(30, 150)); // and watch what the press set going
         }
         else if (roll < 75)
         {
@@ -187,14 +190,8 @@ internal sealed class MonkeyRunner
     /// <summary>Taps a live button that accepts presses (a random point when there is none); false when there was none.</summary>
     private bool ClickButton()
     {
-        var candidates = new List<Vector2>();
-        foreach (UiButton b in _driver.Engine.Objects.Buttons.Items)
-        {
-            if (b.Accepts && b.Get<UiGraphic>() is { } g)
-                candidates.Add(g.WorldRect.Center);
-        }
-
-        Tap(candidates.Count == 0 ? RandomPoint() : candidates[_random.Next(candidates.Count)]);
+        List<UiButton> candidates = PressableButtons();
+        Tap(candidates.Count == 0 ? RandomPoint() : Pressed(PickButton(candidates)));
         return candidates.Count > 0;
     }
 
@@ -219,18 +216,61 @@ internal sealed class MonkeyRunner
     /// </summary>
     private void DragFromButton()
     {
-        var buttons = new List<Vector2>();
-        foreach (UiButton b in _driver.Engine.Objects.Buttons.Items)
-        {
-            if (b.Accepts && b.Get<UiGraphic>() is { } g)
-                buttons.Add(g.WorldRect.Center);
-        }
-
+        List<UiButton> buttons = PressableButtons();
         if (buttons.Count == 0)
             return;
         FindTargets();
-        DragTo(buttons[_random.Next(buttons.Count)], PickTarget());
+        DragTo(Pressed(PickButton(buttons)), PickTarget());
     }
+
+    /// <summary>The live buttons that take a press and are in view (a strip's other pages are not).</summary>
+    private List<UiButton> PressableButtons()
+    {
+        var found = new List<UiButton>();
+        Camera camera = _driver.Engine.Camera;
+        foreach (UiButton b in _driver.Engine.Objects.Buttons.Items)
+        {
+            if (!b.Accepts || b.Get<UiGraphic>() is not { } g)
+                continue;
+            Vector2 d = g.WorldRect.Center - camera.Position;
+            if (MathF.Abs(d.X) <= camera.ViewWorldWidth / 2f && MathF.Abs(d.Y) <= camera.ViewWorldHeight / 2f)
+                found.Add(b);
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// Tapping about, any button; playing, the buttons pressed less often so far in this scene are the
+    /// likelier, so a rarely shown one (a strip's last page) gets its turn.
+    /// </summary>
+    private UiButton PickButton(List<UiButton> buttons)
+    {
+        if (!_playing)
+            return buttons[_random.Next(buttons.Count)];
+        double total = 0;
+        Span<double> weights = buttons.Count <= 64 ? stackalloc double[buttons.Count] : new double[buttons.Count];
+        for (int i = 0; i < buttons.Count; i++)
+            total += weights[i] = 1.0 / (1 + _presses.GetValueOrDefault(Key(buttons[i])));
+        double roll = _random.NextDouble() * total;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            roll -= weights[i];
+            if (roll < 0)
+                return buttons[i];
+        }
+
+        return buttons[^1];
+    }
+
+    private Vector2 Pressed(UiButton button)
+    {
+        string key = Key(button);
+        _presses[key] = _presses.GetValueOrDefault(key) + 1;
+        return button.Get<UiGraphic>()!.WorldRect.Center;
+    }
+
+    private string Key(UiButton button) => _driver.ActiveScene + "/" + button.SceneObject.Name;
 
     private void DragTo(Vector2 from, Vector2 to)
     {
