@@ -102,8 +102,8 @@ public static class CashCounterScene
         Sound(e, "Upsound", ClipNames.Bounce, volume: 0.7f);
 
         SceneObject canvas = Canvas(e);
-        // The price, written on the tag's white panel (0.11 below the tag's centre).
-        Text(canvas, "Price Show", "", ToCanvas(PriceTagPosition + new Vector2(0f, -0.11f)), new Vector2(130f, 56f), 40f);
+        // The price, written on the tag's white panel (0.11 below the tag's centre); a question mark until then.
+        Text(canvas, "Price Show", "?", ToCanvas(PriceTagPosition + new Vector2(0f, -0.11f)), new Vector2(130f, 56f), 40f);
 
         UiButton next = RoundButton(canvas, "NextSceenbtn", ShopArt.NextButton, new Vector2(205f, -330f), 130f, ClipNames.Pop);
         next.Bind(counter.NextSceen);
