@@ -258,7 +258,7 @@ public static class TiaraWorkshopScene
     /// <summary>The gem tray: two rows of four gems; a press makes a gem that follows the finger.</summary>
     private static SceneObject GemTray(SceneObject canvas, S2_TiaraMaking controller)
     {
-        SceneObject tray = canvas.AddChild("GemSelection", new Vector3(0f, -360f, 0f));
+        SceneObject tray = canvas.AddChild("GemSelection", new Vector3(0f, -352f, 0f));
         for (int n = 1; n <= GemButtons; n++)
         {
             int i = n - 1;
