@@ -16,7 +16,7 @@ internal sealed class BareGame : Game
     private Texture2D? _texture;
     private long _frames;
 
-    public BareGame(int sprites, double seconds)
+    public BareGame(int sprites, double seconds, bool capped)
     {
         _sprites = sprites;
         _seconds = seconds;
@@ -24,9 +24,9 @@ internal sealed class BareGame : Game
         {
             PreferredBackBufferWidth = 600,
             PreferredBackBufferHeight = 900,
-            SynchronizeWithVerticalRetrace = sprites == 0,
+            SynchronizeWithVerticalRetrace = sprites == 0 || capped,
         };
-        IsFixedTimeStep = sprites == 0;
+        IsFixedTimeStep = sprites == 0 || capped;
         Window.Title = "Bare window";
     }
 

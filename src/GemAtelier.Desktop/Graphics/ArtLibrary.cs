@@ -7,36 +7,45 @@ namespace GemAtelier.Desktop.Graphics;
 /// <summary>
 /// The textures of the art, by key. Pictures are rasterized on worker threads at the size they are
 /// drawn at (a scene's all at once, in parallel, when it loads) and uploaded on the main thread; a
-/// picture asked for larger than it was made is made again. Until a texture is ready nothing is drawn
-/// for it; a missing or broken file is logged once and drawn as a placeholder.
+/// picture asked for larger than it was made is made again, the old one drawn until the new one is
+/// there. Until a texture is ready nothing is drawn for it; a missing or broken file is logged once
+/// and drawn as a placeholder. Textures stay within a memory budget, the least recently drawn let go first.
 /// </summary>
 internal sealed class ArtLibrary : IDisposable
 {
     private const float RemakeWhenLargerBy = 1.3f;
-
-    /// <summary>A texture not drawn for this many frames is let go (it is made again if it is needed again).</summary>
-    private const int DropAfterFrames = 600;
 
     private readonly SvgRasterizer _rasterizer;
     private readonly Action<string> _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Result> _done = new();
     private readonly ParallelOptions _parallel = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 8) };
-    private readonly List<Entry> _stale = new();
+    private readonly long _budget;
     private int _inFlight;
+    private int _scenesInFlight;
     private long _frame;
 
     /// <summary>Pictures can be asked for before the graphics device exists; they become textures in <see cref="Pump"/>.</summary>
-    public ArtLibrary(SvgRasterizer rasterizer, Action<string> log)
+    public ArtLibrary(SvgRasterizer rasterizer, Action<string> log, long budgetBytes = ArtBudget.DefaultBytes)
     {
         _rasterizer = rasterizer;
         _log = log;
+        _budget = budgetBytes;
     }
+
+    /// <summary>Some scene's pictures (see <see cref="Prepare"/>) are still being made or uploaded.</summary>
+    public bool SceneArtPending => Volatile.Read(ref _scenesInFlight) > 0;
+
+    /// <summary>The pixels held in textures, in bytes.</summary>
+    public long TextureBytes => _entries.Values.Sum(e => e.Bytes);
 
     /// <summary>Rasterizations not yet uploaded.</summary>
     public int Pending => Volatile.Read(ref _inFlight) + _done.Count;
 
     public int TextureCount => _entries.Count(e => e.Value.Texture is not null);
+
+    /// <summary>Whether the key's texture covers every pixel it is drawn over (no transparent texel).</summary>
+    public bool IsOpaque(string key) => _entries.TryGetValue(key, out Entry? e) && e.Texture is not null && e.Opaque;
 
     /// <summary>The texture for a key, asking for a sharper one when it is drawn larger than it was made.</summary>
     public Texture2D? Get(string key, float drawWidthPixels, float aspectHint)
@@ -79,11 +88,14 @@ internal sealed class ArtLibrary : IDisposable
                 jobs.Add(Job(e, want));
         }
 
-        var batch = new Batch(jobs.Count, whenReady);
         if (jobs.Count == 0)
-            batch.Finish();
-        else
-            Submit(jobs, batch);
+        {
+            new Batch(0, whenReady, null).Finish();
+            return;
+        }
+
+        Interlocked.Increment(ref _scenesInFlight);
+        Submit(jobs, new Batch(jobs.Count, whenReady, () => Interlocked.Decrement(ref _scenesInFlight)));
     }
 
     /// <summary>The view's pixel density changed by <paramref name="ratio"/>: every picture is made again at its new size.</summary>
@@ -124,29 +136,26 @@ internal sealed class ArtLibrary : IDisposable
                 e.Texture?.Dispose();
                 e.Texture = texture;
                 e.Placeholder = r.Raster.Placeholder;
+                e.Opaque = r.Opaque;
+                e.Bytes = 4L * r.Raster.Width * r.Raster.Height;
             }
 
             r.Batch?.OneDone();
         }
     }
 
-    /// <summary>Ends a drawn frame: now and then lets go of textures that have not been drawn for a while.</summary>
+    /// <summary>Ends a drawn frame: now and then, over the budget, lets go of the textures drawn least lately.</summary>
     public void EndFrame()
     {
         _frame++;
         if (_frame % 60 != 0)
             return;
-        _stale.Clear();
-        foreach (Entry e in _entries.Values)
+        foreach (string key in ArtBudget.ToDrop(_entries.Values.Where(e => e.Texture is not null).Select(e => (e.Key, e.Bytes, e.LastUsed)), _budget, _frame))
         {
-            if (e.Texture is not null && _frame - e.LastUsed > DropAfterFrames)
-                _stale.Add(e);
-        }
-
-        foreach (Entry e in _stale)
-        {
+            Entry e = _entries[key];
             e.Texture!.Dispose();
             e.Texture = null;
+            e.Bytes = 0;
             e.RequestedWidth = 0;
             e.Serial++;
         }
@@ -201,9 +210,23 @@ internal sealed class ArtLibrary : IDisposable
 
             // Counted before it is handed over: the main thread may finish the batch (and read its time) at once.
             batch?.OneRasterized();
-            _done.Enqueue(new Result(raster, problem, job.Serial, batch));
+            _done.Enqueue(new Result(raster, problem, job.Serial, batch, IsOpaque(raster)));
             Interlocked.Decrement(ref _inFlight);
         }));
+    }
+
+    private static bool IsOpaque(Raster r)
+    {
+        if (r.Placeholder)
+            return false;
+        byte[] p = r.Pixels;
+        for (int i = 3; i < p.Length; i += 4)
+        {
+            if (p[i] != 255)
+                return false;
+        }
+
+        return p.Length > 0;
     }
 
     private sealed class Entry(string key, float aspectHint)
@@ -223,26 +246,32 @@ internal sealed class ArtLibrary : IDisposable
         public bool ProblemLogged { get; set; }
 
         public long LastUsed { get; set; }
+
+        public bool Opaque { get; set; }
+
+        public long Bytes { get; set; }
     }
 
     private readonly record struct RasterJob(string Key, int Width, float AspectHint, int Serial);
 
-    private readonly record struct Result(Raster Raster, string? Problem, int Serial, Batch? Batch);
+    private readonly record struct Result(Raster Raster, string? Problem, int Serial, Batch? Batch, bool Opaque);
 
     private sealed class Batch
     {
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private readonly Action<int, TimeSpan, TimeSpan>? _whenReady;
+        private readonly Action? _finished;
         private readonly int _count;
         private int _left;
         private int _rasterLeft;
 
-        public Batch(int count, Action<int, TimeSpan, TimeSpan>? whenReady)
+        public Batch(int count, Action<int, TimeSpan, TimeSpan>? whenReady, Action? finished)
         {
             _count = count;
             _left = count;
             _rasterLeft = count;
             _whenReady = whenReady;
+            _finished = finished;
         }
 
         /// <summary>When the last picture of the batch was rasterized (workers), before it was uploaded.</summary>
@@ -260,6 +289,10 @@ internal sealed class ArtLibrary : IDisposable
                 Finish();
         }
 
-        public void Finish() => _whenReady?.Invoke(_count, _clock.Elapsed, Rasterized);
+        public void Finish()
+        {
+            _finished?.Invoke();
+            _whenReady?.Invoke(_count, _clock.Elapsed, Rasterized);
+        }
     }
 }

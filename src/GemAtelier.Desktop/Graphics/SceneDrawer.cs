@@ -32,6 +32,9 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     private readonly RasterizerState _clip = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly Dictionary<PaintLayer, PaintSurface> _paint = new();
     private readonly List<PaintLayer> _paintGone = new();
+    private readonly List<SpriteDraw> _lead = [];
+    private readonly StaticLayer _static;
+    private bool _missing;
     private Camera _camera = null!;
     private ScreenRect _view;
     private float _ppu;
@@ -48,6 +51,7 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         int roundSide = (RoundTexels * 2) + 2;
         _round = Shape(roundSide, (x, y) => RoundedCoverage(x, y, roundSide, RoundTexels));
         _circle = Shape(128, (x, y) => 63.5f - Vector2.Distance(new Vector2(x, y), new Vector2(64f, 64f)));
+        _static = new StaticLayer(device);
     }
 
     public ArtLibrary Art { get; }
@@ -56,30 +60,63 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
 
     public SvgRasterizer Rasterizer { get; }
 
+    /// <summary>Frames drawn so far with some picture on screen not ready yet.</summary>
+    public long FramesMissingArt { get; private set; }
+
+    /// <summary>Whether the last frame drawn lacked some picture it shows.</summary>
+    public bool LastFrameMissingArt { get; private set; }
+
+    /// <summary>The cache of the world's unchanging bottom layers (on by default).</summary>
+    public StaticLayer Static => _static;
+
     public void Draw(GameEngine engine, SimulatedAdSdk? ads)
     {
         _camera = engine.Camera;
         _view = _camera.ViewRect;
         _ppu = _camera.PixelsPerWorldUnit;
-        _device.Clear(Palette.Bars);
+        _missing = false;
+        PresentationParameters pp = _device.PresentationParameters;
+        var screen = new XRect(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         var scissor = new XRect((int)MathF.Floor(_view.X), (int)MathF.Floor(_view.Y), (int)MathF.Ceiling(_view.Width), (int)MathF.Ceiling(_view.Height));
-        scissor = XRect.Intersect(scissor, new XRect(0, 0, _device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight));
+        scissor = XRect.Intersect(scissor, screen);
         if (scissor.Width <= 0 || scissor.Height <= 0)
+        {
+            _device.Clear(Palette.Bars);
             return;
-        _device.ScissorRectangle = scissor;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip);
-        Fill(_view, Palette.ViewBackground);
+        }
 
         engine.Render.Collect();
 
         // By index: these are interfaces, and their enumerators would be a fresh object each frame.
         IReadOnlyList<DrawItem> world = engine.Render.World;
-        for (int i = 0; i < world.Count; i++)
+        _lead.Clear();
+        for (int i = 0; i < world.Count && world[i].Renderer is SpriteRenderer s; i++)
+            _lead.Add(PlanSprite(s));
+
+        // Painted before the frame: switching targets may wipe the back buffer.
+        int repaint = _static.Settle(_lead, scissor);
+        if (repaint > 0)
+            _static.Paint(_lead, repaint, scissor, PaintStatic);
+
+        Background(screen, Vec2.Zero);
+        _device.ScissorRectangle = scissor;
+        int from = 0;
+        if (_static.Target is { } target)
+        {
+            // The target is opaque and the same size: a straight copy.
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _clip);
+            _batch.Draw(target, new Vec2(scissor.X, scissor.Y), XColor.White);
+            _batch.End();
+            from = _static.Count;
+        }
+
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip);
+        for (int i = from; i < world.Count; i++)
         {
             switch (world[i].Renderer)
             {
                 case SpriteRenderer s:
-                    DrawSprite(s);
+                    Emit(i < _lead.Count ? _lead[i] : PlanSprite(s));
                     break;
                 case ParticleEmitter p:
                     DrawParticles(p);
@@ -108,6 +145,9 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         Text.EndFrame();
         Art.EndFrame();
         ForgetPaintLayers();
+        LastFrameMissingArt = _missing;
+        if (_missing)
+            FramesMissingArt++;
     }
 
     public void Dispose()
@@ -119,6 +159,47 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         _round.Dispose();
         _circle.Dispose();
         _clip.Dispose();
+        _static.Dispose();
+    }
+
+    /// <summary>
+    /// What lies under the world: the view's colour, and the bars around the view only where they show
+    /// (outside the view rounded to whole pixels). <paramref name="offset"/> shifts it into a target.
+    /// </summary>
+    private void Background(XRect bounds, Vec2 offset)
+    {
+        _device.Clear(Palette.ViewBackground);
+        XRect v = ToXna(_view);
+        v.Offset((int)offset.X, (int)offset.Y);
+        int top = Math.Clamp(v.Y, bounds.Y, bounds.Bottom), bottom = Math.Clamp(v.Bottom, bounds.Y, bounds.Bottom);
+        int left = Math.Clamp(v.X, bounds.X, bounds.Right), right = Math.Clamp(v.Right, bounds.X, bounds.Right);
+        if (top == bounds.Y && bottom == bounds.Bottom && left == bounds.X && right == bounds.Right)
+            return;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        Bar(new XRect(bounds.X, bounds.Y, bounds.Width, top - bounds.Y));
+        Bar(new XRect(bounds.X, bottom, bounds.Width, bounds.Bottom - bottom));
+        Bar(new XRect(bounds.X, top, left - bounds.X, bottom - top));
+        Bar(new XRect(right, top, bounds.Right - right, bottom - top));
+        _batch.End();
+    }
+
+    private void Bar(XRect r)
+    {
+        if (r.Width > 0 && r.Height > 0)
+            _batch.Draw(_white, r, Palette.Bars);
+    }
+
+    /// <summary>Paints the cached bottom of the world into the bound target, as the frame would draw it over <paramref name="area"/>.</summary>
+    private void PaintStatic(int count, XRect area)
+    {
+        var offset = new Vec2(-area.X, -area.Y);
+        Background(new XRect(0, 0, area.Width, area.Height), offset);
+        _device.ScissorRectangle = new XRect(0, 0, area.Width, area.Height);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip, null,
+            Microsoft.Xna.Framework.Matrix.CreateTranslation(offset.X, offset.Y, 0f));
+        for (int i = 0; i < count; i++)
+            Emit(_lead[i]);
+        _batch.End();
     }
 
     /// <summary>A white shape, antialiased over a pixel: <paramref name="inside"/> gives the distance inside the edge at a pixel centre.</summary>
@@ -151,41 +232,52 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     private bool Outside(Vec2 centre, float radius) =>
         centre.X + radius < _view.X || centre.X - radius > _view.Right || centre.Y + radius < _view.Y || centre.Y - radius > _view.Bottom;
 
-    private void DrawSprite(SpriteRenderer r)
+    /// <summary>How a world sprite is drawn this frame; asks for its picture (at the size drawn) on the way.</summary>
+    private SpriteDraw PlanSprite(SpriteRenderer r)
     {
         if (r.Sprite is not { } sprite)
-            return;
+            return SpriteDraw.Nothing;
         (Vector2 pos, float rotation, Vector2 scale) = WorldPose.From(r.Transform.WorldMatrix);
         Vector2 local = r.Size;
         float w = local.X * MathF.Abs(scale.X) * _ppu, h = local.Y * scale.Y * _ppu;
         if (w <= 0.01f || h <= 0.01f)
-            return;
+            return SpriteDraw.Nothing;
         Vec2 at = ToScreen(pos);
         if (Outside(at, w + h))
-            return;
+            return SpriteDraw.Nothing;
         float natural = sprite.WorldSize.X * _ppu;
         bool resizable = r.Sizing == SpriteSizing.Resizable;
         Texture2D? t = Art.Get(sprite.Key, resizable ? natural : w, SceneArt.Aspect(sprite));
         if (t is null)
-            return;
-        XColor color = Premultiply(r.Color);
+        {
+            _missing = true;
+            return SpriteDraw.Nothing with { Missing = true };
+        }
+
         var pivot = new Vec2(sprite.Pivot.X, 1f - sprite.Pivot.Y);
         bool flip = (scale.X < 0f) ^ r.Mirrored;
-        if (resizable)
+        float borderScale = resizable ? natural / t.Width * MathF.Abs(scale.X) : 0f;
+        return new SpriteDraw(t, at, new Vec2(w, h), pivot, rotation, Premultiply(r.Color), flip, resizable, borderScale,
+            Art.IsOpaque(sprite.Key), Missing: false);
+    }
+
+    private void Emit(in SpriteDraw d)
+    {
+        if (d.Texture is not { } t)
+            return;
+        if (d.Resizable)
         {
-            if (flip)
-                pivot.X = 1f - pivot.X;
+            Vec2 pivot = d.Flip ? new Vec2(1f - d.Pivot.X, d.Pivot.Y) : d.Pivot;
             int border = (int)(Math.Min(t.Width, t.Height) * 0.45f);
-            float borderPixels = border * (natural / t.Width) * MathF.Abs(scale.X);
-            NineSlice.Draw(_batch, t, at, new Vec2(w, h), pivot, -rotation, color, border, borderPixels);
+            NineSlice.Draw(_batch, t, d.At, d.Size, pivot, -d.Rotation, d.Color, border, border * d.BorderScale);
             return;
         }
 
-        var origin = new Vec2(pivot.X * t.Width, pivot.Y * t.Height);
-        if (flip)
+        var origin = new Vec2(d.Pivot.X * t.Width, d.Pivot.Y * t.Height);
+        if (d.Flip)
             origin.X = t.Width - origin.X;
-        _batch.Draw(t, at, null, color, -rotation, origin, new Vec2(w / t.Width, h / t.Height),
-            flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+        _batch.Draw(t, d.At, null, d.Color, -d.Rotation, origin, new Vec2(d.Size.X / t.Width, d.Size.Y / t.Height),
+            d.Flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
     }
 
     private void DrawParticles(ParticleEmitter emitter)
@@ -197,7 +289,11 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         float largest = Math.Max(preset.StartSize, preset.EndSize) * _ppu;
         Texture2D? t = Art.Get(preset.SpriteKey, largest, 1f);
         if (t is null)
+        {
+            _missing = true;
             return;
+        }
+
         var origin = new Vec2(t.Width / 2f, t.Height / 2f);
         float side = Math.Max(t.Width, t.Height);
         foreach (ref readonly Particle p in particles)
@@ -299,6 +395,8 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         Texture2D? t = Art.Get(sprite.Key, size.X, SceneArt.Aspect(sprite));
         if (t is not null)
             Quad(t, pose.Centre, size, pose, Premultiply(color));
+        else
+            _missing = true;
     }
 
     /// <summary>A texture stretched to <paramref name="size"/> pixels, centred at <paramref name="at"/>, turned and mirrored as the pose is.</summary>

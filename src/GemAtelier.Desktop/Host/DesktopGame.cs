@@ -31,6 +31,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     /// <summary>Time a frame may spend turning finished pictures into textures.</summary>
     private static readonly TimeSpan s_uploadBudget = TimeSpan.FromMilliseconds(5);
 
+    /// <summary>The same while a frame is held for art: nothing is drawn, so there is time for more.</summary>
+    private static readonly TimeSpan s_heldUploadBudget = TimeSpan.FromMilliseconds(12);
+
     private readonly GraphicsDeviceManager _graphics;
     private readonly CommandLineOptions _options;
     private readonly Func<IScriptHost, int>? _automation;
@@ -46,6 +49,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private readonly ViewFit _fit;
     private readonly FrameCapture _capture;
     private readonly FrameStats _stats = new();
+    private readonly ArtHold _hold = new();
     private GameSession? _session;
     private TextRenderer? _text;
     private SceneDrawer? _drawer;
@@ -187,6 +191,19 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         base.Update(gameTime);
     }
 
+    /// <summary>A scene's first frames wait (a few at most) for its pictures, showing the last frame meanwhile.</summary>
+    protected override bool BeginDraw()
+    {
+        if (_drawer is not null && _hold.Hold(_art.SceneArtPending))
+        {
+            _updatesSinceDraw = 0;
+            _art.Pump(GraphicsDevice, s_heldUploadBudget);
+            return false;
+        }
+
+        return base.BeginDraw();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         _updatesSinceDraw = 0;
@@ -206,6 +223,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
         StartupClock.Mark("draw");
         _drawer!.Draw(Engine, Ads);
+        _hold.Shown();
         StartupClock.Mark("drawn");
         if (!complete)
         {
@@ -317,5 +335,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
         if (_options.Uncapped)
             _stats.ReportRate(Engine.Log);
+        if (_drawer is not null)
+            Engine.Log.Info($"Frames drawn with a picture missing: {_drawer.FramesMissingArt}; frames held back for pictures: {_hold.HeldFrames}.");
     }
 }
