@@ -177,50 +177,56 @@ def stand_empty():
 
 
 def stand_earrings():
-    """Earrings: a little gold T with two hooks at (±0.27, 0) from the centre, a velvet backing card."""
-    w, h = 180, 200
+    """Earrings: a velvet card on a gold stem with two hooks at (±0.27, +0.14) from the centre, where
+    the little earrings hang from (each is about 0.18 x 0.34 units at the counter)."""
+    w, h = 140, 160
     s = Svg(w, h)
-    stand_base(s, 90, 188, 130)
-    s.add(rrect(80, 100, 20, 80, 8, s.grad(GOLD_LIGHT, 0.3, 0.2)))
-    s.add(rrect(14, 22, 152, 120, 30, darker(VELVET, 0.25)))
-    s.add(rrect(14, 16, 152, 120, 30, s.grad(lighter(VELVET, 0.2), 0.35, 0.15)))
-    s.add(rrect(26, 28, 128, 96, 22, "none", sc=WHITE, width=3, extra='stroke-dasharray="2 10" stroke-opacity="0.8"'))
-    for x in (63, 117):
-        s.add(circle(x, 96, 8, s.grad(GOLD_LIGHT), width=3))
-    s.add(highlight(44, 30, 16, 5, 0.55, rotate=-6))
+    stand_base(s, 70, 152, 100)
+    s.add(rrect(61, 110, 18, 34, 7, s.grad(GOLD_LIGHT, 0.3, 0.2)))
+    s.add(rrect(8, 30, 124, 90, 26, darker(VELVET, 0.25)))
+    s.add(rrect(8, 24, 124, 90, 26, s.grad(lighter(VELVET, 0.2), 0.35, 0.15)))
+    s.add(rrect(18, 34, 104, 70, 18, "none", sc=WHITE, width=3, extra='stroke-dasharray="2 10" stroke-opacity="0.8"'))
+    s.add(path("M22,56 Q70,40 118,56", "none", sc=GOLD_DARK, width=4))
+    for x in (43, 97):
+        s.add(circle(x, 60, 6, s.grad(GOLD_LIGHT), width=3))
+    s.add(gem(s, 70, 10, 9, ROSE, cut="heart", glint_on=False))
+    s.add(highlight(30, 34, 12, 4, 0.55, rotate=-6))
     save_later.append(("shop/stand_earrings", s))
 
 
 def stand_necklace():
-    """A velvet neck form: the neck in the upper part, shoulders and chest where a necklace lies,
-    about half a unit below the centre."""
-    w, h = 220, 240
+    """A velvet bust with broad round shoulders: a necklace at the counter (about 2.1 units wide) lies
+    with its ends on the shoulders, 0.45 above the centre, and its pendant on the chest."""
+    w, h = 230, 300
     s = Svg(w, h)
-    stand_base(s, 110, 230, 130)
-    s.add(rrect(98, 196, 24, 24, 8, s.grad(GOLD_LIGHT, 0.3, 0.2)))
-    body = ("M110,30 C130,30 138,44 138,62 L138,96 C150,104 196,112 204,150 C210,178 196,196 176,198 "
-            "L44,198 C24,196 10,178 16,150 C24,112 70,104 82,96 L82,62 C82,44 90,30 110,30Z")
+    stand_base(s, 115, 292, 130)
+    s.add(rrect(103, 258, 24, 26, 8, s.grad(GOLD_LIGHT, 0.3, 0.2)))
+    body = ("M115,14 C136,14 144,28 144,46 L144,84 C166,90 200,94 214,104 C228,114 228,134 218,150 "
+            "C204,176 188,206 182,240 Q180,262 160,262 L70,262 Q50,262 48,240 C42,206 26,176 12,150 "
+            "C2,134 2,114 16,104 C30,94 64,90 86,84 L86,46 C86,28 94,14 115,14Z")
     s.add(path(body, s.grad(VELVET, 0.35, 0.2)))
-    s.add(ellipse(110, 30, 28, 9, lighter(VELVET, 0.3)))
-    s.add(path("M82,96 Q110,112 138,96", "none", sc=darker(VELVET, 0.3), width=DETAIL))
-    s.add(highlight(62, 130, 22, 10, 0.45, rotate=-25))
-    s.add(highlight(100, 56, 6, 16, 0.4, rotate=0))
+    s.add(ellipse(115, 16, 28, 8, lighter(VELVET, 0.3)))
+    s.add(path("M86,84 Q115,100 144,84", "none", sc=darker(VELVET, 0.3), width=DETAIL))
+    s.add(highlight(54, 120, 24, 10, 0.45, rotate=-20))
+    s.add(highlight(104, 40, 6, 16, 0.4, rotate=0))
     save_later.append(("shop/stand_necklace", s))
 
 
 def stand_tiara():
-    """A soft round cushion on a gold stem: the tiara stands on its top, a little below the centre."""
-    w, h = 220, 200
+    """A soft round cushion on a gold stem: the tiara (about 1 x 0.65 units) sits on its top, its
+    base a little into the cushion, 0.45 below the centre."""
+    w, h = 220, 170
     s = Svg(w, h)
-    stand_base(s, 110, 190, 130)
-    s.add(rrect(98, 150, 24, 32, 8, s.grad(GOLD_LIGHT, 0.3, 0.2)))
-    s.add(path("M20,118 Q14,74 60,70 L160,70 Q206,74 200,118 L204,146 Q206,162 186,160 L34,160 Q14,162 16,146Z",
+    stand_base(s, 110, 162, 130)
+    s.add(rrect(98, 136, 24, 18, 8, s.grad(GOLD_LIGHT, 0.3, 0.2)))
+    s.add(path("M22,118 Q20,96 56,94 L164,94 Q200,96 198,118 L200,134 Q202,146 184,146 L36,146 Q18,146 20,134Z",
                s.grad(RASPBERRY, 0.35, 0.2)))
-    s.add(path("M30,104 Q110,124 190,104", "none", sc=lighter(RASPBERRY, 0.5), width=3))
-    for x in (20, 200):
-        s.add(circle(x, 152, 10, s.grad(GOLD_LIGHT), width=3))
-        s.add(path(f"M{x},{162} q-6,16 0,22 q6,-6 0,-22Z", GOLD_DARK, width=2))
-    s.add(highlight(62, 84, 24, 7, 0.55, rotate=-5))
+    s.add(path("M30,112 Q110,126 190,112", "none", sc=lighter(RASPBERRY, 0.5), width=3))
+    for x in (22, 198):
+        s.add(circle(x, 138, 9, s.grad(GOLD_LIGHT), width=3))
+    s.add(highlight(60, 102, 22, 5, 0.55, rotate=-4))
+    for x, c in ((60, TOPAZ), (110, AQUA), (160, ROSE)):
+        s.add(glint(x, 40 + (x % 3) * 6, 10, 0.9).replace(f'fill="{WHITE}"', f'fill="{lighter(c, 0.3)}"'))
     save_later.append(("shop/stand_tiara", s))
 
 

@@ -51,9 +51,9 @@ def circle_d(cx, cy, r):
 def crown_parts(design):
     """The crown above the band, different for each design; its body always covers the cut marks."""
     if design == 0:   # three pointed arches, the middle one tallest
-        spec = [(-1.95, -0.45), (-1.75, 0.25), (-1.45, 0.55), (-1.05, 0.15), (-0.55, 0.85), (0, 1.3),
+        outline_pts = [(-1.95, -0.45), (-1.75, 0.25), (-1.45, 0.55), (-1.05, 0.15), (-0.55, 0.85), (0, 1.3),
                 (0.55, 0.85), (1.05, 0.15), (1.45, 0.55), (1.75, 0.25), (1.95, -0.45)]
-        return ["M" + " L".join(f"{f(x)},{f(y)}" for x, y in (P(a, b) for a, b in spec)) + "Z"]
+        return ["M" + " L".join(f"{f(x)},{f(y)}" for x, y in (P(a, b) for a, b in outline_pts)) + "Z"]
     a, c, e = P(-1.95, -0.45), P(0, 1.1), P(1.95, -0.45)
     body = f"M{f(a[0])},{f(a[1])} Q{f(c[0])},{f(c[1])} {f(e[0])},{f(e[1])}Z"
     if design == 1:   # hearts

@@ -30,7 +30,7 @@ public static class GameSetup
 
         var ads = new SimulatedAdSdk(AdConfig(options, engine.Log));
         var ctx = new SceneContext(ads, options.Publishing, sounds);
-        Register(catalogue, Builders(ctx));
+        Register(catalogue, ctx);
 
         StartClassLevelStateAfresh();
         Contexts.AddOrUpdate(engine, ctx);
@@ -38,33 +38,36 @@ public static class GameSetup
     }
 
     /// <summary>One builder per scene, under its name in <see cref="SceneList"/>.</summary>
-    private static Dictionary<string, Action<GameEngine>> Builders(SceneContext ctx) => new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Action<GameEngine, SceneContext>> Builders = new(StringComparer.Ordinal)
     {
-        [SceneNames.MainMenu] = e => MainMenuScene.Build(e, ctx),
-        [SceneNames.Loading] = e => LoadingScene.Build(e, ctx),
-        [SceneNames.CharacterSelection] = e => CharacterSelectionScene.Build(e, ctx),
-        [SceneNames.JewellerySelection] = e => JewellerySelectionScene.Build(e, ctx),
-        [SceneNames.AdsDemo] = e => AdsDemoScene.Build(e, ctx),
-        [SceneNames.NecklaceWorkshop] = e => NecklaceMakingScene.Build(e, ctx),
-        [SceneNames.TiaraWorkshop] = e => TiaraWorkshopScene.Build(e, ctx),
-        [SceneNames.EarringWorkshop] = e => EarringMakingScene.Build(e, ctx),
-        [SceneNames.CashCounter] = e => CashCounterScene.Build(e, ctx),
-        [SceneNames.Packing] = e => PackingScene.Build(e, ctx),
+        [SceneNames.MainMenu] = MainMenuScene.Build,
+        [SceneNames.Loading] = LoadingScene.Build,
+        [SceneNames.CharacterSelection] = CharacterSelectionScene.Build,
+        [SceneNames.JewellerySelection] = JewellerySelectionScene.Build,
+        [SceneNames.AdsDemo] = AdsDemoScene.Build,
+        [SceneNames.NecklaceWorkshop] = NecklaceMakingScene.Build,
+        [SceneNames.TiaraWorkshop] = TiaraWorkshopScene.Build,
+        [SceneNames.EarringWorkshop] = EarringMakingScene.Build,
+        [SceneNames.CashCounter] = CashCounterScene.Build,
+        [SceneNames.Packing] = PackingScene.Build,
     };
 
+    /// <summary>The scenes that have a builder, in the list's order: what a session registers.</summary>
+    public static IReadOnlyList<string> Scenes { get; } = [.. SceneList.All.Where(Builders.ContainsKey)];
+
     /// <summary>Registers the builders in the list's order; a builder under a name the list lacks is a setup fault.</summary>
-    private static void Register(SceneCatalogue catalogue, Dictionary<string, Action<GameEngine>> builders)
+    private static void Register(SceneCatalogue catalogue, SceneContext ctx)
     {
-        foreach (string name in builders.Keys)
+        foreach (string name in Builders.Keys)
         {
             if (!SceneList.All.Contains(name, StringComparer.Ordinal))
                 throw new InvalidOperationException($"The scene '{name}' has a builder but is not in the scene list.");
         }
 
-        foreach (string name in SceneList.All)
+        foreach (string name in Scenes)
         {
-            if (builders.TryGetValue(name, out Action<GameEngine>? build))
-                catalogue.Add(name, build);
+            Action<GameEngine, SceneContext> build = Builders[name];
+            catalogue.Add(name, e => build(e, ctx));
         }
     }
 

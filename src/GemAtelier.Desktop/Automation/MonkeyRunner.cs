@@ -1,15 +1,20 @@
 using System.Globalization;
 using System.Numerics;
 using GemAtelier.Engine.Automation;
+using GemAtelier.Engine.Core;
+using GemAtelier.Engine.Input;
+using GemAtelier.Engine.Physics;
 using GemAtelier.Engine.Rendering;
 using GemAtelier.Engine.Ui;
 
 namespace GemAtelier.Desktop.Automation;
 
 /// <summary>
-/// Random play, seeded so a run can be replayed: presses, moves and releases at random points of the
-/// view, clicks on random live buttons, the back key, bursts of drags from colliders, and pauses so
-/// timed steps come due. Prints the seed first, each scene when first visited, the time spent in each
+/// Random play, seeded so a run can be replayed. It switches between phases of two kinds: tapping about
+/// (presses, moves and releases at random points of the view, clicks on random live buttons, the back
+/// key, bursts of drags from colliders) and playing (pressing the buttons that accept a press, and
+/// dragging the objects that answer the pointer onto other objects or anywhere, sometimes rubbing about
+/// there), with pauses so timed steps come due. Prints the seed first, each scene when first visited, the time spent in each
 /// scene and a summary line; stops at the first exception, or the first frame in which the game can no
 /// longer go on (<see cref="MonkeyWatch"/>), with the seed and the event number.
 /// </summary>
@@ -19,6 +24,12 @@ internal sealed class MonkeyRunner
     private readonly Random _random;
     private readonly TextWriter _output;
     private readonly TextWriter _error;
+    private readonly List<BoxCollider2D> _draggables = new();
+    private readonly List<BoxCollider2D> _others = new();
+    private readonly List<Vector2> _sprites = new();
+    private readonly Dictionary<string, int> _presses = new(StringComparer.Ordinal);
+    private bool _playing;
+    private int _phaseLeft;
 
     public MonkeyRunner(GameDriver driver, int seed, TextWriter output, TextWriter error)
     {
@@ -30,6 +41,9 @@ internal sealed class MonkeyRunner
     }
 
     public int Seed { get; }
+
+    /// <summary>Per cent of the phases spent playing (pressing and dragging what answers) rather than tapping about.</summary>
+    public int PlayShare { get; init; } = 65;
 
     public int Run(int events)
     {
@@ -102,6 +116,47 @@ internal sealed class MonkeyRunner
 
     private void OneEvent()
     {
+        if (--_phaseLeft <= 0)
+        {
+            _playing = _random.Next(100) < PlayShare;
+            _phaseLeft = _random.Next(20, 200);
+        }
+
+        if (_playing)
+            PlayEvent();
+        else
+            RandomEvent();
+        _driver.Step(_random.Next(0, 4));
+    }
+
+    /// <summary>As a child would play: press what can be pressed, drag what can be dragged onto things.</summary>
+    private void PlayEvent()
+    {
+        int roll = _random.Next(100);
+        if (roll < 35)
+        {
+            if (!ClickButton())
+                DragDraggable();
+            else if (_random.Next(2) == 0)
+                _driver.Step(_random.Next(30, 150)); // and watch what the press set going
+        }
+        else if (roll < 75)
+        {
+            if (!DragDraggable())
+                ClickButton();
+        }
+        else if (roll < 90)
+        {
+            DragFromButton();
+        }
+        else
+        {
+            _driver.Step(_random.Next(10, 120));
+        }
+    }
+
+    private void RandomEvent()
+    {
         int roll = _random.Next(100);
         if (roll < 25)
             ClickButton();
@@ -122,8 +177,6 @@ internal sealed class MonkeyRunner
             _driver.Back();
         else
             _driver.Step(_random.Next(6, 90));
-
-        _driver.Step(_random.Next(0, 4));
     }
 
     private void Tap(Vector2 at)
@@ -134,16 +187,163 @@ internal sealed class MonkeyRunner
         _driver.Release();
     }
 
-    private void ClickButton()
+    /// <summary>Taps a live button that accepts presses (a random point when there is none); false when there was none.</summary>
+    private bool ClickButton()
     {
-        var candidates = new List<Vector2>();
+        List<UiButton> candidates = PressableButtons();
+        Tap(candidates.Count == 0 ? RandomPoint() : Pressed(PickButton(candidates)));
+        return candidates.Count > 0;
+    }
+
+    /// <summary>
+    /// Drags an object that answers the pointer (a collider with a pointer-target component on its
+    /// object) towards another object or a random point, sometimes rubbing about there, and lets go.
+    /// False when nothing can be dragged.
+    /// </summary>
+    private bool DragDraggable()
+    {
+        FindTargets();
+        if (_draggables.Count == 0)
+            return false;
+        BoxCollider2D dragged = _draggables[_random.Next(_draggables.Count)];
+        DragTo(dragged.Bounds.Center, PickTarget());
+        return true;
+    }
+
+    /// <summary>
+    /// Holds a button down and drags from it: some buttons hand out a piece that follows the finger until
+    /// it is let go over its place.
+    /// </summary>
+    private void DragFromButton()
+    {
+        List<UiButton> buttons = PressableButtons();
+        if (buttons.Count == 0)
+            return;
+        FindTargets();
+        DragTo(Pressed(PickButton(buttons)), PickTarget());
+    }
+
+    /// <summary>The live buttons that take a press and are in view (a strip's other pages are not).</summary>
+    private List<UiButton> PressableButtons()
+    {
+        var found = new List<UiButton>();
+        Camera camera = _driver.Engine.Camera;
         foreach (UiButton b in _driver.Engine.Objects.Buttons.Items)
         {
-            if (b.Accepts && b.Get<UiGraphic>() is { } g)
-                candidates.Add(g.WorldRect.Center);
+            if (!b.Accepts || b.Get<UiGraphic>() is not { } g)
+                continue;
+            Vector2 d = g.WorldRect.Center - camera.Position;
+            if (MathF.Abs(d.X) <= camera.ViewWorldWidth / 2f && MathF.Abs(d.Y) <= camera.ViewWorldHeight / 2f)
+                found.Add(b);
         }
 
-        Tap(candidates.Count == 0 ? RandomPoint() : candidates[_random.Next(candidates.Count)]);
+        return found;
+    }
+
+    /// <summary>
+    /// Tapping about, any button; playing, the buttons pressed less often so far in this scene are the
+    /// likelier, so a rarely shown one (a strip's last page) gets its turn.
+    /// </summary>
+    private UiButton PickButton(List<UiButton> buttons)
+    {
+        if (!_playing)
+            return buttons[_random.Next(buttons.Count)];
+        double total = 0;
+        Span<double> weights = buttons.Count <= 64 ? stackalloc double[buttons.Count] : new double[buttons.Count];
+        for (int i = 0; i < buttons.Count; i++)
+            total += weights[i] = 1.0 / (1 + _presses.GetValueOrDefault(Key(buttons[i])));
+        double roll = _random.NextDouble() * total;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            roll -= weights[i];
+            if (roll < 0)
+                return buttons[i];
+        }
+
+        return buttons[^1];
+    }
+
+    private Vector2 Pressed(UiButton button)
+    {
+        string key = Key(button);
+        _presses[key] = _presses.GetValueOrDefault(key) + 1;
+        return button.Get<UiGraphic>()!.WorldRect.Center;
+    }
+
+    private string Key(UiButton button) => _driver.ActiveScene + "/" + button.SceneObject.Name;
+
+    private void DragTo(Vector2 from, Vector2 to)
+    {
+        if (_driver.PointerHeld)
+            _driver.Release();
+        _driver.PressAt(from);
+        int frames = _random.Next(6, 50);
+        for (int i = 1; i <= frames; i++)
+            _driver.MoveTo(Vector2.Lerp(from, to, i / (float)frames) + new Vector2(Jitter(), Jitter()));
+
+        // Rubbing and spraying count drag frames: some drags circle about the target before letting go.
+        int rub = _random.Next(3) == 0 ? _random.Next(10, 150) : 0;
+        float radius = 0.1f + ((float)_random.NextDouble() * 0.7f);
+        for (int i = 0; i < rub; i++)
+        {
+            float a = i * 0.35f;
+            _driver.MoveTo(to + (radius * new Vector2(MathF.Cos(a), MathF.Sin(a * 1.3f))));
+        }
+
+        _driver.Release();
+    }
+
+    /// <summary>Where a drag goes: another collider, a shown sprite, another draggable, or anywhere.</summary>
+    private Vector2 PickTarget()
+    {
+        int pick = _random.Next(100);
+        if (pick < 40 && _others.Count > 0)
+            return _others[_random.Next(_others.Count)].Bounds.Center;
+        if (pick < 75 && _sprites.Count > 0)
+            return _sprites[_random.Next(_sprites.Count)];
+        if (pick < 85 && _draggables.Count > 1)
+            return _draggables[_random.Next(_draggables.Count)].Bounds.Center;
+        return RandomPoint();
+    }
+
+    private void FindTargets()
+    {
+        _draggables.Clear();
+        _others.Clear();
+        _sprites.Clear();
+        foreach (BoxCollider2D c in _driver.Engine.Objects.Colliders.Items)
+        {
+            if (c.IsLive)
+                (AnswersPointer(c.SceneObject) ? _draggables : _others).Add(c);
+        }
+
+        foreach (SceneObject root in _driver.Engine.Scenes.Active.Roots)
+            CollectSprites(root);
+    }
+
+    private void CollectSprites(SceneObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInTree)
+            return;
+        if (obj.Get<SpriteRenderer>() is { IsLive: true })
+        {
+            Vector3 p = obj.Transform.Position;
+            _sprites.Add(new Vector2(p.X, p.Y));
+        }
+
+        for (int i = 0; i < obj.Transform.Children.Count; i++)
+            CollectSprites(obj.Transform.ChildAt(i).SceneObject);
+    }
+
+    private static bool AnswersPointer(SceneObject obj)
+    {
+        foreach (Component c in obj.Components)
+        {
+            if (c is IPointerTarget && c.IsLive)
+                return true;
+        }
+
+        return false;
     }
 
     private void DragBurst()

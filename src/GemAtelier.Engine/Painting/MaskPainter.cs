@@ -37,6 +37,9 @@ public sealed class MaskPainter : Component, IFrame
     /// <summary>Brush radius in layer pixels.</summary>
     public float BrushRadius { get; set; } = DefaultBrushRadius;
 
+    /// <summary>Layer pixels over which the brush's edge fades out (one: a crisp edge).</summary>
+    public float BrushSoftness { get; set; } = 1f;
+
     /// <summary>The layer on this object, or null when there is none.</summary>
     public PaintLayer? Layer
     {
@@ -81,7 +84,7 @@ public sealed class MaskPainter : Component, IFrame
             return;
         }
 
-        layer.PaintStroke(_lastPoint ?? point, point, BrushRadius, PaintColor);
+        layer.PaintStroke(_lastPoint ?? point, point, BrushRadius, PaintColor, BrushSoftness);
         _lastPoint = point;
     }
 

@@ -119,15 +119,17 @@ public sealed class PaintLayer : Renderer
 
     /// <summary>
     /// Paints a round brush of <paramref name="radius"/> pixels swept from <paramref name="from"/> to
-    /// <paramref name="to"/> (buffer pixels), laid over what is there; the edge is softened by one pixel.
-    /// Each pixel is painted once per stroke, so a slow and a fast stroke leave the same trail. Parts of the
-    /// brush outside the buffer are dropped.
+    /// <paramref name="to"/> (buffer pixels), laid over what is there; the edge fades out over
+    /// <paramref name="softness"/> pixels (at least one) centred on the radius. Each pixel is painted once
+    /// per stroke, so a slow and a fast stroke leave the same trail. Parts of the brush outside the buffer
+    /// are dropped.
     /// </summary>
-    public void PaintStroke(Vector2 from, Vector2 to, float radius, Color32 colour)
+    public void PaintStroke(Vector2 from, Vector2 to, float radius, Color32 colour, float softness = 1f)
     {
         if (colour.A == 0 || !(radius > 0f) || !float.IsFinite(radius))
             return;
-        float reach = radius + 0.5f;
+        float soft = float.IsFinite(softness) ? Math.Clamp(softness, 1f, radius * 2f) : 1f;
+        float reach = radius + (soft * 0.5f);
         int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(from.X, to.X) - reach));
         int x1 = Math.Min(_width - 1, (int)MathF.Ceiling(MathF.Max(from.X, to.X) + reach));
         int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(from.Y, to.Y) - reach));
@@ -165,7 +167,7 @@ public sealed class PaintLayer : Renderer
                 if (coverage <= 0f)
                     continue;
                 ref Color32 pixel = ref _pixels[row + x];
-                Color32 painted = Over(pixel, colour, strength * MathF.Min(coverage, 1f));
+                Color32 painted = Over(pixel, colour, strength * MathF.Min(coverage / soft, 1f));
                 if (painted == pixel)
                     continue;
                 if ((pixel.A == 0) != (painted.A == 0))

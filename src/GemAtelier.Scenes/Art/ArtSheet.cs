@@ -318,13 +318,13 @@ public static class ArtSheet
 
     public static Sprite ShopRedLight { get; } = new("shop/red_light", 240, 240);
 
-    public static Sprite ShopStandEarrings { get; } = new("shop/stand_earrings", 180, 200);
+    public static Sprite ShopStandEarrings { get; } = new("shop/stand_earrings", 140, 160);
 
     public static Sprite ShopStandEmpty { get; } = new("shop/stand_empty", 200, 200);
 
-    public static Sprite ShopStandNecklace { get; } = new("shop/stand_necklace", 220, 240);
+    public static Sprite ShopStandNecklace { get; } = new("shop/stand_necklace", 230, 300);
 
-    public static Sprite ShopStandTiara { get; } = new("shop/stand_tiara", 220, 200);
+    public static Sprite ShopStandTiara { get; } = new("shop/stand_tiara", 220, 170);
 
     public static Sprite TiaraBackground { get; } = new("tiara/background", 667, 1000);
 

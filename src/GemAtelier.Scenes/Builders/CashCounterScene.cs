@@ -24,8 +24,8 @@ public static class CashCounterScene
     /// <summary>The counter picture: its back edge at y 0.3, just under the customer's hands.</summary>
     public static readonly Vector2 CounterPosition = new(0f, -2.4f);
 
-    /// <summary>Where the stands wait, right of the mat, outside the drop area.</summary>
-    public static readonly Vector2 HolderStart = new(1.75f, -2.2f);
+    /// <summary>Where the stands wait: right of the mat, outside the drop area, their feet on one line (y −3.1).</summary>
+    public static Vector2 HolderStart(Sprite stand) => new(1.75f, -3.1f + (stand.WorldSize.Y / 2f));
 
     /// <summary>The mat under a stand whose centre lies in the drop area (x −0.83 to 0.04, y −2.78 to −1.42).</summary>
     public static readonly Vector2 PadPosition = new(-0.4f, -3.05f);
@@ -74,7 +74,7 @@ public static class CashCounterScene
         for (int n = 0; n < ShopArt.Stands.Count; n++)
         {
             Sprite stand = ShopArt.Stands[n];
-            SceneObject holder = Sprite(e, "JewelleryType" + n.ToString(CultureInfo.InvariantCulture), stand, HolderStart, order: 1);
+            SceneObject holder = Sprite(e, "JewelleryType" + n.ToString(CultureInfo.InvariantCulture), stand, HolderStart(stand), order: 1);
             holder.Attach<BoxCollider2D>().Size = stand.WorldSize;
             holder.Deactivate();
             holders.Add(holder);
@@ -102,8 +102,8 @@ public static class CashCounterScene
         Sound(e, "Upsound", ClipNames.Bounce, volume: 0.7f);
 
         SceneObject canvas = Canvas(e);
-        // The price, written on the tag's white panel (0.11 below the tag's centre).
-        Text(canvas, "Price Show", "", ToCanvas(PriceTagPosition + new Vector2(0f, -0.11f)), new Vector2(130f, 56f), 40f);
+        // The price, written on the tag's white panel (0.11 below the tag's centre); a question mark until then.
+        Text(canvas, "Price Show", "?", ToCanvas(PriceTagPosition + new Vector2(0f, -0.11f)), new Vector2(130f, 56f), 40f);
 
         UiButton next = RoundButton(canvas, "NextSceenbtn", ShopArt.NextButton, new Vector2(205f, -330f), 130f, ClipNames.Pop);
         next.Bind(counter.NextSceen);

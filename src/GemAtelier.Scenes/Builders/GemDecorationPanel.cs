@@ -11,7 +11,7 @@ namespace GemAtelier.Scenes.Builders;
 /// <summary>
 /// The gem decoration panel both workshops show: the gem large in the middle on its cushion, the
 /// shape, colour and pattern pickers in the tray below, a paint pot showing the chosen colour and the
-/// step's next button. Every gem shape is built in layers: a pale crystal body, the paint layer
+/// step's next button. Every gem shape is built in layers (under its "Body", which flies the finished gem onto the piece): a pale crystal body, the paint layer
 /// ("MaskingObject") clipped to the shape by its white silhouette, the pattern ("DesignSprite") and the
 /// facets and shine on top. Entry 0 of the shapes is the empty cushion, which no button selects.
 /// </summary>
@@ -22,6 +22,9 @@ public static class GemDecorationPanel
 
     /// <summary>Brush radius in paint pixels (the layer is 128 across a 3-unit gem): about a fingertip.</summary>
     public const float BrushRadius = 11f;
+
+    /// <summary>The brush's edge fades out over this many paint pixels: a soft, round fingertip.</summary>
+    public const float BrushSoftness = 5f;
 
     /// <summary>Sorting orders of a gem's layers; the cash counter draws the paint layer at 4 too.</summary>
     public const int BaseOrder = 3, PaintOrder = 4, PatternOrder = 5, ShineOrder = 6;
@@ -82,19 +85,22 @@ public static class GemDecorationPanel
     private static SceneObject Gem(GameEngine e, SceneObject parent, int index, string shape)
     {
         SceneObject gem = parent.AddChild("GemDesign" + N(index));
-        SceneKit.Sprite(e, "Base", NecklaceArt.GemBase(shape), Vector2.Zero, order: BaseOrder, parent: gem);
+        SceneObject body = gem.AddChild("Body");
+        gem.Attach<ArrivalGlide>().Body = body;
+        SceneKit.Sprite(e, "Base", NecklaceArt.GemBase(shape), Vector2.Zero, order: BaseOrder, parent: body);
 
-        SceneObject mask = gem.AddChild("MaskingObject");
+        SceneObject mask = body.AddChild("MaskingObject");
         PaintLayer layer = mask.Attach<PaintLayer>();
         layer.Source = NecklaceArt.GemMask(shape);
         layer.SortingOrder = PaintOrder;
         MaskPainter painter = mask.Attach<MaskPainter>();
         painter.TouchLock = true;
         painter.BrushRadius = BrushRadius;
+        painter.BrushSoftness = BrushSoftness;
 
-        SceneObject design = SceneKit.Sprite(e, "DesignSprite", NecklaceArt.Patterns[0], Vector2.Zero, order: PatternOrder, parent: gem);
+        SceneObject design = SceneKit.Sprite(e, "DesignSprite", NecklaceArt.Patterns[0], Vector2.Zero, order: PatternOrder, parent: body);
         design.Get<SpriteRenderer>()!.Enabled = false;
-        SceneKit.Sprite(e, "Shine", NecklaceArt.GemShine(shape), Vector2.Zero, order: ShineOrder, parent: gem);
+        SceneKit.Sprite(e, "Shine", NecklaceArt.GemShine(shape), Vector2.Zero, order: ShineOrder, parent: body);
         return gem;
     }
 

@@ -19,11 +19,11 @@ namespace GemAtelier.Scenes.Builders;
 /// </summary>
 public static class PackingScene
 {
-    /// <summary>The customer, with her right hand at about (0.66, −0.73), over the bag's end place.</summary>
-    public static readonly Vector2 CustomerPosition = new(0f, 0.4f);
+    /// <summary>The customer, her right hand at about (0.66, −0.88): on the handles of the bag at its end place (0.6, −1.5).</summary>
+    public static readonly Vector2 CustomerPosition = new(0f, 0.25f);
 
-    /// <summary>The table: its back edge at y −1.85, at the customer's feet.</summary>
-    public static readonly Vector2 TablePosition = new(0f, -3.5f);
+    /// <summary>The table: its back edge at y −2, at the customer's feet.</summary>
+    public static readonly Vector2 TablePosition = new(0f, -3.65f);
 
     /// <summary>Off the left edge; the box slides in to (−1.85, −3.06).</summary>
     public static readonly Vector2 BoxStart = new(-5.2f, -3.06f);
@@ -61,7 +61,7 @@ public static class PackingScene
 
         SceneObject boxHint = Hidden(Sprite(e, "BoxInd", ShopArt.BoxHint, new Vector2(1.85f, -0.55f), order: 12));
         boxHint.Attach<DownArrowEffect>();
-        SceneObject bagHint = Hidden(Sprite(e, "Bag Ind", ShopArt.BagHint, new Vector2(0.66f, 0.2f), order: 12));
+        SceneObject bagHint = Hidden(Sprite(e, "Bag Ind", ShopArt.BagHint, new Vector2(0.66f, 0.05f), order: 12));
         bagHint.Attach<DownArrowEffect>();
 
         Burst(e, "HitP2", ParticlePresets.SparkleBurst, ClipNames.Sparkle, new Vector2(1.8f, -1.4f));

@@ -258,19 +258,21 @@ public static class TiaraWorkshopScene
     /// <summary>The gem tray: two rows of four gems; a press makes a gem that follows the finger.</summary>
     private static SceneObject GemTray(SceneObject canvas, S2_TiaraMaking controller)
     {
-        SceneObject tray = canvas.AddChild("GemSelection", new Vector3(0f, -360f, 0f));
+        SceneObject tray = canvas.AddChild("GemSelection", new Vector3(0f, -352f, 0f));
         for (int n = 1; n <= GemButtons; n++)
         {
             int i = n - 1;
             var at = new Vector2(((i % 4) - 1.5f) * 140f, i < 4 ? 44f : -48f);
             Image(tray, "Plate" + Num(n), TiaraArt.GemPlate, at, new Vector2(92f, 92f));
-            // The whole plate answers a finger; the gem keeps its own shape inside it.
-            SceneObject gem = Image(tray, "GemSelection" + Num(n), TiaraArt.Gems[i], at, new Vector2(MinTouch, MinTouch), catchesPointer: true);
-            gem.Get<UiImage>()!.KeepAspect = true;
+            // The whole plate answers a finger: its clear hit area holds the gem picture a press hands to the
+            // copy, and the smaller gem on show is its child.
+            SceneObject gem = Image(tray, "GemSelection" + Num(n), TiaraArt.Gems[i], at, new Vector2(92f, 92f), catchesPointer: true);
+            gem.Get<UiImage>()!.Color = Color.Clear;
+            SceneObject shown = Image(gem, "Art", TiaraArt.Gems[i], Vector2.Zero, new Vector2(70f, 70f));
             UiButton button = gem.Attach<UiButton>();
             button.OnPress.Add(ButtonBinding.Of(controller.GemSelect, n));
             ButtonFeel feel = gem.Attach<ButtonFeel>();
-            feel.Art = gem;
+            feel.Art = shown;
             feel.Clip = ClipNames.Pop;
         }
 

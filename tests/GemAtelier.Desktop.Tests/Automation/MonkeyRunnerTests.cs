@@ -49,4 +49,19 @@ public class MonkeyRunnerTests
         Assert.Matches(@"monkey: exception at event \d+ \(seed 5\) in scene ""Start"": InvalidOperationException: kaboom", error.ToString());
         Assert.Matches(@"monkey: failed at event \d+ of 2000 \(seed 5\)", output.ToString());
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(9)]
+    [InlineData(23)]
+    public void Playing_drags_pieces_onto_other_objects_and_drags_from_buttons(int seed)
+    {
+        var output = new StringWriter();
+
+        int exit = new MonkeyRunner(new GameDriver(DragGame.Create()), seed, output, new StringWriter()) { PlayShare = 100 }.Run(400);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("monkey: scene \"Till\" at event ", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("monkey: scene \"Done\" at event ", output.ToString(), StringComparison.Ordinal);
+    }
 }

@@ -50,4 +50,20 @@ public class PaintLayerTests
         Assert.Equal(0, f.Layer.CoveredPixels);
         Assert.Equal(version, f.Layer.Version);
     }
+
+    [Theory]
+    [InlineData(1f, 255, 255, 0)]
+    [InlineData(8f, 255, 223, 32)]
+    [InlineData(float.NaN, 255, 255, 0)]
+    public void A_soft_brush_fades_out_over_its_softness_around_the_radius(float softness, int inside, int nearEdge, int beyond)
+    {
+        var f = new PaintFixture();
+        var centre = new System.Numerics.Vector2(64.5f, 64.5f);
+
+        f.Layer.PaintStroke(centre, centre, 20f, PaintLayer.Opaque, softness);
+
+        Assert.Equal(inside, f.Layer.GetPixel(64 + 12, 64).A);
+        Assert.InRange(f.Layer.GetPixel(64 + 17, 64).A, nearEdge - 1, nearEdge + 1);
+        Assert.InRange(f.Layer.GetPixel(64 + 23, 64).A, beyond - 1, beyond + 1);
+    }
 }

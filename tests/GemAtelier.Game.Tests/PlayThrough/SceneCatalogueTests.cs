@@ -25,6 +25,7 @@ public partial class SceneCatalogueTests
         foreach (FieldInfo f in typeof(SceneNames).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral))
             Assert.Contains((string)f.GetRawConstantValue()!, SceneList.All);
         Assert.Contains(SceneList.First, GameCatalogue.Registered());
+        Assert.Equal(GameCatalogue.Registered(), Play.Start(runFirstFrame: false).Engine.Scenes.Catalogue.Names);
     }
 
     [GeneratedRegex("""(Scenes\.Load|Fade)\(\s*(\w+\s*,\s*)?"|ActiveSceneName\s*[!=]=\s*"|"\s*[!=]=\s*\w*\.?ActiveSceneName""")]

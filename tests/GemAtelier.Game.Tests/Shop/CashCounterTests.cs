@@ -93,7 +93,7 @@ public partial class CashCounterTests
         rig.HoldAt("JewelleryType0", new Vector2(x, y));
 
         Assert.Equal(drops, rig.Trace.Any(TraceKind.ParticlesStarted, "Hit_03"));
-        Assert.Equal(drops, rig.Require("Price Show").Get<UiText>()!.Text.Length > 0);
+        Assert.Equal(drops, rig.Require("Price Show").Get<UiText>()!.Text.StartsWith('$'));
     }
 
     [Fact]

@@ -414,5 +414,42 @@ public class TiaraWorkshopTests
         Assert.Empty(rig.Play.Errors);
     }
 
+    [Fact]
+    public void The_thirteenth_cheer_starts_the_rotation_again()
+    {
+        TiaraRig rig = TiaraRig.Start();
+        for (int i = 0; i < 13; i++)
+            rig.Controller.CheerSound();
+        Assert.Equal(2, rig.Sounds("Cheer1"));
+        Assert.Equal(1, rig.Sounds("Cheer12"));
+        Assert.Equal(0, rig.Sounds("Cheer13"));
+    }
+
+    [Fact]
+    public void Pressing_a_tool_on_its_way_home_stops_it_there_and_keeps_the_home_it_started_with()
+    {
+        TiaraRig rig = TiaraRig.Start().ToPolishing();
+        S2_ToolsDrag drag = rig.Obj("Tool2").Get<S2_ToolsDrag>()!;
+        Vector3 home = drag.StartPosition;
+        TiaraRig.Grip polisher = rig.Grab("Tool2");
+        polisher.MoveTool(new Vector2(2f, -2f));
+        polisher.MoveTool(new Vector2(2f, -2f));
+        rig.Driver.Release();
+        rig.Driver.WaitSeconds(0.1f);
+
+        Vector2 caught = rig.At("Tool2");
+        Assert.NotEqual(new Vector2(home.X, home.Y), caught);
+        rig.Driver.Press("Tool2");
+        rig.Driver.Step(30);
+        Assert.Equal(caught.X, rig.At("Tool2").X, 1e-3f);
+        Assert.Equal(caught.Y, rig.At("Tool2").Y, 1e-3f);
+        Assert.Equal(home, drag.StartPosition);
+
+        rig.Driver.Release();
+        rig.Driver.WaitSeconds(0.5f);
+        Assert.Equal(home.X, rig.At("Tool2").X, 1e-3f);
+        Assert.Equal(home.Y, rig.At("Tool2").Y, 1e-3f);
+    }
+
     private static Sprite? ArtOf(TiaraRig rig, string name) => rig.Obj(name).Get<Engine.Ui.UiImage>()!.Sprite;
 }

@@ -73,6 +73,25 @@ public class NecklaceWorkshopTests
     }
 
     [Fact]
+    public void The_finished_gem_flies_from_the_panel_onto_the_pendant_once()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate(shape: 1);
+        SceneObject body = w.ChosenGem.FindChild("Body")!;
+
+        // Just placed: the picture is still near the panel, above the pendant, and larger.
+        Assert.True(body.Transform.Position.Y > w.ChosenGem.Transform.Position.Y + 0.3f);
+        Assert.True(body.Transform.WorldScale.X > NecklaceMakingScene.PendantScale);
+        w.Driver.WaitSeconds(0.7f);
+        Assert.Equal(w.ChosenGem.Transform.Position, body.Transform.Position);
+        Assert.Equal(Vector3.One, body.Transform.LocalScale);
+
+        // Moved again later (as the counter does), it stays put.
+        w.Driver.Require("Neclace Full").Transform.LocalPosition += new Vector3(2f, -3f, 0f);
+        w.Driver.Step(2);
+        Assert.Equal(Vector3.Zero, body.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void The_step_detaches_the_gem_before_the_panel_closes_and_attaches_it_once_the_necklace_is_back()
     {
         Workshop w = Workshop.Necklace().ToPanel();
