@@ -35,14 +35,12 @@ public static class EarringMakingScene
 
         for (int i = 0; i <= NecklaceArt.Shapes.Count; i++)
         {
-            SceneObject place = e.CreateObject("GemPlace" + N(i));
-            place.Transform.LocalPosition = new Vector3(LeftEarring + CentreGem, 0f);
-            place.Transform.LocalScale = new Vector3(CentreScale, CentreScale, 1f);
-            e.CreateObject("GemChain" + N(i)).Transform.LocalPosition = new Vector3(RightEarring + CentreGem, 0f);
+            Mark(e, "GemPlace" + N(i), LeftEarring + CentreGem).Transform.LocalScale = new Vector3(CentreScale, CentreScale, 1f);
+            Mark(e, "GemChain" + N(i), RightEarring + CentreGem);
         }
 
-        Burst(e, "Hit1", ParticlePresets.SparkleBurst, new Vector2(0f, 1.8f), null);
-        Burst(e, "stars", ParticlePresets.StarBurst, new Vector2(0f, 1.8f), ClipNames.Fanfare);
+        Burst(e, "Hit1", ParticlePresets.SparkleBurst with { Burst = 40, Radius = 1.7f }, new Vector2(0f, 1.6f), null);
+        Burst(e, "stars", ParticlePresets.StarBurst with { Burst = 36, Radius = 1.6f }, new Vector2(0f, 1.6f), ClipNames.Fanfare);
 
         SceneObject canvas = Canvas(e);
         SceneObject controllerObj = e.CreateObject("Earing Making");

@@ -107,15 +107,8 @@ public static class GemDecorationPanel
     private static SceneObject ShapeButtons(SceneObject canvas, EdibleGemScript step)
     {
         SceneObject group = canvas.AddChild("Gemselection");
-        int n = NecklaceArt.Shapes.Count;
-        for (int i = 1; i <= n; i++)
-        {
-            int col = (i - 1) % 3, row = (i - 1) / 3;
-            Vector2 at = new(Column(col, 3, 150f), row == 0 ? TopRow : BottomRow);
-            RoundButton(group, "GemDesignSelection" + N(i), NecklaceArt.ShapeButton(NecklaceArt.Shapes[i - 1]), at, 112f, ClipNames.Pop)
-                .Bind(step.GemDesignSelection, i);
-        }
-
+        ButtonGrid(group, "GemDesignSelection", [.. NecklaceArt.Shapes.Select(NecklaceArt.ShapeButton)], TrayTopLeft(3, 150f), 3,
+            TrayStep(150f), new Vector2(112f, 112f), step.GemDesignSelection, firstNumber: 1, clip: ClipNames.Pop);
         return group;
     }
 
@@ -139,14 +132,8 @@ public static class GemDecorationPanel
     private static SceneObject PatternButtons(SceneObject canvas, EdibleGemScript step)
     {
         SceneObject group = canvas.AddChild("DesignSelection");
-        for (int i = 0; i < NecklaceArt.Patterns.Count; i++)
-        {
-            int col = i % 3, row = i / 3;
-            Vector2 at = new(Column(col, 3, 150f), row == 0 ? TopRow : BottomRow);
-            RoundButton(group, "DesignSelectionBtn" + N(i), NecklaceArt.PatternButtons[i], at, 112f, ClipNames.Pop)
-                .Bind(step.DesignSelectionBtn, i);
-        }
-
+        ButtonGrid(group, "DesignSelectionBtn", NecklaceArt.PatternButtons, TrayTopLeft(3, 150f), 3, TrayStep(150f),
+            new Vector2(112f, 112f), step.DesignSelectionBtn, clip: ClipNames.Pop);
         return group;
     }
 }

@@ -40,11 +40,10 @@ public static class NecklaceMakingScene
         Sound(e, "YourRBest", ClipNames.Fanfare);
 
         // Before the necklace in the scene, so a lookup by its name finds it and never a copy on the necklace.
-        SceneObject prefab = SceneKit.Sprite(e, "GemStone Prefab", NecklaceArt.Stones[0], new Vector2(0f, -30f), StoneScale, order: 7);
-        prefab.Tag = "Gem";
-        BoxCollider2D prefabBox = prefab.Attach<BoxCollider2D>();
-        prefabBox.Size = new Vector2(0.42f, 0.42f);
-        prefabBox.Enabled = false;
+        BoxCollider2D prefabBox = SolidSprite(e, "GemStone Prefab", NecklaceArt.Stones[0], new Vector2(0f, -30f), StoneScale, order: 7,
+            box: new Vector2(0.42f, 0.42f));
+        prefabBox.SceneObject.Tag = "Gem";
+        prefabBox.Enabled = false; // switched on by the controller once the copy moves with the finger
 
         SceneObject chain = SceneKit.Sprite(e, "NecklaceChain", NecklaceArt.Chain, NecklacePosition, order: 1);
 
@@ -58,26 +57,20 @@ public static class NecklaceMakingScene
         main.Attach<SpriteRenderer>().SortingOrder = 2;
         main.Attach<PictureInWorld>();
 
-        SceneObject positions = e.CreateObject("GemPostions");
-        positions.Transform.LocalPosition = new Vector3(NecklacePosition, 0f);
+        SceneObject positions = Empty(e, "GemPostions", NecklacePosition);
         for (int i = 0; i < SlotOffsets.Count; i++)
         {
-            SceneObject slot = SceneKit.Sprite(e, "PosCircle" + N(i + 1), NecklaceArt.Slot, SlotOffsets[i], order: 3, parent: positions);
-            slot.Attach<BoxCollider2D>().Size = new Vector2(0.6f, 0.6f);
-            slot.Attach<S1_GemsColliders>();
-            Animate(slot, Loop("Pulse", 0.9f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.45f, 1.12f), (0.9f, 1f)));
+            BoxCollider2D slot = Slot(e, "PosCircle" + N(i + 1), SlotOffsets[i], new Vector2(0.6f, 0.6f), positions, NecklaceArt.Slot, order: 3);
+            slot.SceneObject.Attach<S1_GemsColliders>();
+            Animate(slot.SceneObject, Loop("Pulse", 0.9f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.45f, 1.12f), (0.9f, 1f)));
         }
 
         Vector2 pendant = NecklacePosition + PendantOffset;
         for (int i = 0; i <= NecklaceArt.Shapes.Count; i++)
-        {
-            SceneObject place = e.CreateObject("GemPlace" + N(i));
-            place.Transform.LocalPosition = new Vector3(pendant, 0f);
-            place.Transform.LocalScale = new Vector3(PendantScale, PendantScale, 1f);
-        }
+            Mark(e, "GemPlace" + N(i), pendant).Transform.LocalScale = new Vector3(PendantScale, PendantScale, 1f);
 
-        Burst(e, "Pr3", ParticlePresets.SparkleBurst, pendant, ClipNames.Sparkle);
-        Burst(e, "stars", ParticlePresets.StarBurst, NecklacePosition, ClipNames.Fanfare);
+        Burst(e, "Pr3", ParticlePresets.SparkleBurst with { Burst = 40, Radius = 1.6f }, NecklacePosition, ClipNames.Sparkle);
+        Burst(e, "stars", ParticlePresets.StarBurst with { Burst = 36, Radius = 1.5f }, NecklacePosition, ClipNames.Fanfare);
         Hint(e, "GEM IND", NecklaceArt.DragHint, new Vector2(0f, -0.95f), 0.9f);
 
         SceneObject canvas = Canvas(e);
@@ -86,12 +79,8 @@ public static class NecklaceMakingScene
         controller.NacklacesSprites.AddRange(NecklaceArt.Designs);
 
         SceneObject designs = canvas.AddChild("NecklaceSelection");
-        for (int i = 0; i < NecklaceArt.Designs.Count; i++)
-        {
-            Vector2 at = new(Column(i % 3, 3, 150f), i < 3 ? TopRow : BottomRow);
-            RoundButton(designs, "NecklaceBtn" + N(i), NecklaceArt.DesignButtons[i], at, 116f, ClipNames.Pop)
-                .Bind(controller.NecklaceBtn, i);
-        }
+        ButtonGrid(designs, "NecklaceBtn", NecklaceArt.DesignButtons, TrayTopLeft(3, 150f), 3, TrayStep(150f), new Vector2(116f, 116f),
+            controller.NecklaceBtn, clip: ClipNames.Pop);
 
         SceneObject stones = canvas.AddChild("GemStoneSelection");
         for (int i = 1; i <= NecklaceArt.Stones.Count; i++)

@@ -60,6 +60,11 @@ internal static class WorkshopPieces
         return button;
     }
 
+    /// <summary>The first button of a two-row grid of <paramref name="columns"/> across the tray.</summary>
+    public static Vector2 TrayTopLeft(int columns, float spacing) => new(Column(0, columns, spacing), TopRow);
+
+    public static Vector2 TrayStep(float spacing) => new(spacing, TopRow - BottomRow);
+
     /// <summary>Column centres for <paramref name="count"/> buttons across the tray.</summary>
     public static float Column(int index, int count, float step) => (index - ((count - 1) * 0.5f)) * step;
 
@@ -68,8 +73,7 @@ internal static class WorkshopPieces
     {
         SceneObject hint = SceneKit.Sprite(e, name, sprite, at, scale, order: 30, parent: parent);
         hint.Get<SpriteRenderer>()!.Enabled = false;
-        SceneObject body = hint;
-        Animate(body, Loop("Bob", 1.2f, AnimatedProperty.PositionY, (0f, at.Y), (0.6f, at.Y + 0.22f), (1.2f, at.Y)));
+        Animate(hint, Loop("Bob", 1.2f, AnimatedProperty.PositionY, (0f, at.Y), (0.6f, at.Y + 0.22f), (1.2f, at.Y)));
         return hint;
     }
 }
