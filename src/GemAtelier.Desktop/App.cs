@@ -163,7 +163,10 @@ internal static class App
 
         try
         {
-            using var game = new DesktopGame(session, o, work, error);
+            // Not disposed: once the window's loop ends the process ends, and taking the window, graphics
+            // device and sound device down one by one would only keep the player waiting; the system takes
+            // them back.
+            var game = new DesktopGame(session, o, work, error);
             StartupClock.Mark("window made");
             if (DisplayProbe.DrawsNowhere(Environment.GetEnvironmentVariable))
             {

@@ -97,12 +97,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             _session = s;
             WarmUps.Sounds(s.Sounds);
             s.Engine.Screen.Resize(w, h);
-            _audio = MonoGameAudioBackend.Create(s.Sounds, line => s.Engine.Log.Warning(line));
-            s.Engine.Audio = _audio;
+
+            // Opening the sound device takes a while; the scene (and with it its art) starts meanwhile.
+            // Scenes start their sounds from their first frame on, so nothing is played before it is here.
+            Task<IAudioBackend> audio = Task.Run(() => MonoGameAudioBackend.Create(s.Sounds,
+                line => s.Engine.MainThread.Post(() => s.Engine.Log.Warning(line))));
             s.Engine.Scenes.SceneLoaded += OnSceneLoaded;
             _stepClock.Restart();
             SessionFactory.Start(s, options.Scene);
             StartupClock.Mark("scene started");
+            _audio = audio.GetAwaiter().GetResult();
+            s.Engine.Audio = _audio;
+            StartupClock.Mark("audio");
             return s;
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
@@ -124,6 +130,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     {
         StartupClock.Mark("load content");
         _stats.Start();
+
+        // One swap while the game is still being put together: the system only takes the window's real
+        // size on a swap, and without it the first frame would be drawn into a buffer too small.
+        GraphicsDevice.Clear(Palette.Bars);
+        GraphicsDevice.Present();
         _session = _started.GetAwaiter().GetResult();
         Engine.MainThread.TakeOver();
         _lockstep.TurnTaken = Engine.MainThread.TakeOver;
@@ -148,10 +159,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     protected override void UnloadContent()
     {
+        StartupClock.Mark("unload");
         _drawer?.Dispose();
         _text?.Dispose();
         _art.Dispose();
-        _rasterizer.Dispose();
+
+        // Not the rasterizer: closing it waits for pictures still being drawn, which nobody will see now;
+        // the process ending takes them with it.
         _lockstep.Dispose();
         (_audio as IDisposable)?.Dispose();
     }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace GemAtelier.Desktop.Host;
@@ -9,6 +10,23 @@ namespace GemAtelier.Desktop.Host;
 /// </summary>
 internal static class JitWarmUp
 {
+    /// <summary>Whether the assembly carries code compiled ahead of time (a ReadyToRun publish).</summary>
+    public static bool CompiledAhead(Assembly assembly)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(assembly.Location))
+                return false;
+            using FileStream file = File.OpenRead(assembly.Location);
+            using var pe = new PEReader(file);
+            return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     public static void Run(params Assembly[] assemblies)
     {
         var methods = new List<RuntimeMethodHandle>();

@@ -23,8 +23,13 @@ internal static class WarmUps
     public static void Start()
     {
         Task.Run(Pictures);
-        Task.Run(() => JitWarmUp.Run(typeof(DesktopGame).Assembly, typeof(GameEngine).Assembly, typeof(GameSetup).Assembly,
-            typeof(GemAtelier.Game.Menu.S0_MainMenu).Assembly));
+
+        // Compiled ahead of time (the shipped build), the code needs no warming; it would only cost CPU.
+        if (!JitWarmUp.CompiledAhead(typeof(DesktopGame).Assembly))
+        {
+            Task.Run(() => JitWarmUp.Run(typeof(DesktopGame).Assembly, typeof(GameEngine).Assembly, typeof(GameSetup).Assembly,
+                typeof(GemAtelier.Game.Menu.S0_MainMenu).Assembly));
+        }
     }
 
     /// <summary>Synthesizes the sound bank's clips ahead of their first play.</summary>
@@ -32,7 +37,9 @@ internal static class WarmUps
     {
         try
         {
-            Parallel.ForEach(bank.Names.ToList(), name => bank.Find(name));
+            // Two at a time: the clips are ready long before the first touch, and the first frame and the
+            // scene's art need the other cores now.
+            Parallel.ForEach(bank.Names.ToList(), new ParallelOptions { MaxDegreeOfParallelism = 2 }, name => bank.Find(name));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
