@@ -104,7 +104,7 @@ internal sealed class MonkeyRunner
             _driver.Release();
         PrintSceneTimes(watch);
         _output.WriteLine($"monkey: {events} events, {_driver.HostFrames} frames, {loads} scene changes, " +
-            $"{visited.Count} scenes visited, at most {watch.PeakLiveObjects} live objects, no exception (seed {Seed})");
+            $"{visited.Count} scenes visited, at most {watch.PeakLiveObjects} live objects ({watch.PeakKeptObjects} kept across loads), no exception (seed {Seed})");
         return 0;
     }
 

@@ -9,8 +9,8 @@ namespace GemAtelier.Desktop.Automation;
 /// <summary>
 /// Checks after every frame of a monkey run that the game can still go on: scaled time is frozen only
 /// while the main menu's exit dialog or its own privacy panel is open, a scene that leaves by itself
-/// after a wait has not outlived it by far, no fader lives on for ever, and the live objects stay
-/// bounded. Also counts the frames spent in each scene. The first broken rule is kept.
+/// after a wait has not outlived it by far, no fader lives on for ever, and the live objects (and those
+/// kept across loads) stay bounded. Also counts the frames spent in each scene. The first broken rule is kept.
 /// </summary>
 internal sealed class MonkeyWatch
 {
@@ -20,7 +20,13 @@ internal sealed class MonkeyWatch
     /// <summary>How long past its own wait a timed scene may still be there.</summary>
     public const float TimedSceneGraceSeconds = 10f;
 
-    public const int DefaultMaxLiveObjects = 5000;
+    public const int DefaultMaxLiveObjects = 2000;
+
+    /// <summary>
+    /// The game keeps a few objects across loads (the ad service, the music, a fader, the piece on its way
+    /// to the counter); many more means something is kept on every visit and never let go.
+    /// </summary>
+    public const int MaxKeptObjects = 32;
 
     /// <summary>Scenes that move on by themselves after a wait of scaled seconds.</summary>
     private static readonly Dictionary<string, float> TimedScenes = new(StringComparer.Ordinal)
@@ -50,6 +56,8 @@ internal sealed class MonkeyWatch
     public string? Violation { get; private set; }
 
     public int PeakLiveObjects { get; private set; }
+
+    public int PeakKeptObjects { get; private set; }
 
     /// <summary>Scenes in the order first visited, with their visits and the seconds of frames spent there.</summary>
     public IEnumerable<(string Scene, int Visits, double Seconds)> SceneTimes =>
@@ -131,10 +139,25 @@ internal sealed class MonkeyWatch
 
     private string? CheckObjects()
     {
+        int kept = 0;
+        foreach (SceneObject root in _engine.Scenes.Kept.Roots)
+        {
+            if (!root.IsDestroyed)
+                kept++;
+        }
+
         int live = Count(_engine.Scenes.Active.Roots) + Count(_engine.Scenes.Kept.Roots);
         PeakLiveObjects = Math.Max(PeakLiveObjects, live);
-        return live > _maxLiveObjects ? $"{live} live objects, more than the bound of {_maxLiveObjects}" : null;
+        PeakKeptObjects = Math.Max(PeakKeptObjects, kept);
+        if (live > _maxLiveObjects)
+            return $"{live} live objects, more than the bound of {_maxLiveObjects}";
+        return kept > MaxKeptObjects
+            ? $"{kept} objects kept across loads ({KeptNames()}), more than the bound of {MaxKeptObjects}"
+            : null;
     }
+
+    private string KeptNames() => string.Join(", ", _engine.Scenes.Kept.Roots.Where(r => !r.IsDestroyed)
+        .GroupBy(r => r.Name, StringComparer.Ordinal).Select(g => g.Count() == 1 ? g.Key : $"{g.Key} ×{g.Count()}"));
 
     private static int Count(IReadOnlyList<SceneObject> roots)
     {

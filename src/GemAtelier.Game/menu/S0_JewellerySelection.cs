@@ -30,6 +30,10 @@ public sealed class S0_JewellerySelection : Component, IFrame
     /// <summary>1 earrings, 2 necklace, 3 tiara; 0 before a choice.</summary>
     public static int JewelleryNo;
 
+    // Set once the fade to a workshop has begun: a choice made after it would not be the workshop that
+    // loads, and the counter would look for the wrong piece while the one made stayed kept for ever.
+    private bool leaving;
+
     /// <summary>The page the strip is on (0 to 2).</summary>
     public int Page => PressCount;
 
@@ -63,6 +67,8 @@ public sealed class S0_JewellerySelection : Component, IFrame
 
     public void NextSceen(int ab)
     {
+        if (leaving)
+            return;
         JewelleryNo = ab;
         RunLater(NextSceenIn, 0.5f);
         SceneObjects.PlayParticle(Engine, "HitP2");
@@ -79,7 +85,11 @@ public sealed class S0_JewellerySelection : Component, IFrame
 
         int kind = JewelleryNo;
         if (kind >= 0 && kind < SceenName.Count)
+        {
+            // A workshop that is not there leaves the strip as it was, so another may be chosen.
+            leaving = Engine.Scenes.Catalogue.Contains(SceenName[kind]);
             Initiate.Fade(Engine, SceenName[kind], loadToColor, 1f);
+        }
         else
             Engine.Log.Error($"No workshop scene for jewellery {kind}.");
     }

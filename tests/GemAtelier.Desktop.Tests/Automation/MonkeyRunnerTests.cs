@@ -18,7 +18,7 @@ public class MonkeyRunnerTests
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("monkey: seed 11, 400 events", lines[0]);
         Assert.Contains(lines, l => l.StartsWith("monkey: scene \"Next\" at event ", StringComparison.Ordinal));
-        Assert.Matches(@"^monkey: 400 events, \d+ frames, \d+ scene changes, 2 scenes visited, at most \d+ live objects, no exception \(seed 11\)$", lines[^1]);
+        Assert.Matches(@"^monkey: 400 events, \d+ frames, \d+ scene changes, 2 scenes visited, at most \d+ live objects \(\d+ kept across loads\), no exception \(seed 11\)$", lines[^1]);
         Assert.Contains(lines, l => l.StartsWith("monkey: in \"Start\": ", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("monkey: in \"Next\": ", StringComparison.Ordinal));
     }

@@ -15,7 +15,8 @@ public sealed class MonkeyWatchTests
         { "loading screen frozen", "LoadingSceen", "the time scale is 0 in \"LoadingSceen\"" },
         { "loading screen without its timer", "LoadingSceen", "\"LoadingSceen\" moves on after 5.5 s but is still there" },
         { "fader that never fades", "MainMenu", "a fader to \"Character Seletion\" has been alive for" },
-        { "object flood", "MainMenu", "live objects, more than the bound of 5000" },
+        { "object flood", "MainMenu", "live objects, more than the bound of 2000" },
+        { "pieces kept on every visit", "MainMenu", "objects kept across loads (MobAdsNetwork, BgSound, Chain1 ×31), more than the bound of 32" },
         { "exit dialog held open", "MainMenu", null },
         { "menu privacy panel open", "MainMenu", null },
         { "the loading screen's wait", "LoadingSceen", null },
@@ -46,8 +47,12 @@ public sealed class MonkeyWatchTests
                 Initiate.Fade(engine, "Character Seletion", Color.Black, 0f);
                 break;
             case "object flood":
-                for (int i = 0; i < 5001; i++)
+                for (int i = 0; i <= MonkeyWatch.DefaultMaxLiveObjects; i++)
                     engine.CreateObject("Junk");
+                break;
+            case "pieces kept on every visit":
+                for (int i = 0; i < MonkeyWatch.MaxKeptObjects - 1; i++)
+                    engine.KeepAcrossLoads(engine.CreateObject("Chain1"));
                 break;
             case "exit dialog held open":
                 driver.BackDown();

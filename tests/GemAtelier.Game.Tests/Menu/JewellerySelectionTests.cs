@@ -134,6 +134,25 @@ public class JewellerySelectionTests
     }
 
     [Theory]
+    [InlineData(0.3f, 2, "Necklace Making")]
+    [InlineData(0.7f, 1, "Earing Making")]
+    public void A_second_kind_counts_until_the_fade_begins_and_then_no_more(float later, int kept, string workshop)
+    {
+        GameEngine engine = SelectionScenes.Engine().Started("Jewellery Seletion");
+        engine.Jewellery().NextSceen(1);
+        engine.Seconds(later);
+
+        // Within half a second the second press wins; once the fade to a workshop is going, a press
+        // would leave the workshop that loads and the kind the counter looks for at odds.
+        engine.Jewellery().NextSceen(2);
+
+        engine.Until(() => engine.Scenes.ActiveSceneName == workshop);
+        Assert.Equal(kept, S0_JewellerySelection.JewelleryNo);
+        engine.Seconds(3f);
+        Assert.Equal(workshop, engine.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
     [InlineData("back key")]
     [InlineData("back button")]
     public void Going_back_loads_character_selection_at_once_which_resets_the_character_but_not_the_kind(string how)
