@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Painting;
 using GemAtelier.Engine.Rendering;
@@ -9,11 +10,15 @@ namespace GemAtelier.Desktop.Graphics;
 /// <summary>
 /// The texture of one paint layer: its source picture multiplied pixel by pixel by the layer's paint
 /// buffer (sampled smoothly). The source is rasterized once on a worker; after that only the part of
-/// the buffer that changed is composed and uploaded.
+/// the buffer that changed is composed and uploaded, at most once per display frame (1/60 s): an
+/// upload makes the GL driver finish everything queued first, so uploading on every frame of an
+/// uncapped run would stall each of them. The latest paint always shows by the next display frame.
 /// </summary>
 internal sealed class PaintSurface : IDisposable
 {
     private const int MaxWidth = 1024;
+
+    private static readonly TimeSpan s_uploadInterval = TimeSpan.FromSeconds(1.0 / 60.0);
 
     private readonly GraphicsDevice _device;
     private readonly SvgRasterizer _rasterizer;
@@ -24,6 +29,7 @@ internal sealed class PaintSurface : IDisposable
     private int _version = -1;
     private int _bufferWidth, _bufferHeight;
     private byte[] _scratch = [];
+    private long _uploadedAt;
 
     public PaintSurface(GraphicsDevice device, SvgRasterizer rasterizer)
     {
@@ -59,6 +65,10 @@ internal sealed class PaintSurface : IDisposable
         bool full = _version == -1 || layer.Width != _bufferWidth || layer.Height != _bufferHeight;
         if (full || layer.Version != _version)
         {
+            long now = Stopwatch.GetTimestamp();
+            if (!full && Stopwatch.GetElapsedTime(_uploadedAt, now) < s_uploadInterval)
+                return _texture; // the changes wait in the layer's dirty rectangle
+            _uploadedAt = now;
             PixelRect dirty = full ? new PixelRect(0, 0, layer.Width, layer.Height) : layer.DirtyRect;
             if (!dirty.IsEmpty)
                 Compose(layer, dirty);
