@@ -104,7 +104,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             _folderFd = LinuxFiles.OpenFolderForLock(folder);
         }
 
-        LinuxFiles.LockExclusively(_folderFd, Path);
+        bool locked = TryLock();
         try
         {
             // Another instance may have rotated or removed the file since this one last wrote.
@@ -130,7 +130,22 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         finally
         {
-            LinuxFiles.Release(_folderFd);
+            if (locked)
+                LinuxFiles.Release(_folderFd);
+        }
+    }
+
+    // A file system without locks (some network shares) still gets whole appended lines.
+    private bool TryLock()
+    {
+        try
+        {
+            LinuxFiles.LockExclusively(_folderFd, Path);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
