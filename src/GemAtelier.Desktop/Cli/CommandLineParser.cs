@@ -13,7 +13,8 @@ internal static class CommandLineParser
           --help                  print this help and exit
           --headless              no window, GPU or audio; frames run as fast as the CPU allows
           --script FILE           run the commands in FILE, then exit (0 passed, 1 failed, 2 malformed)
-          --monkey EVENTS         send that many random input events, then exit (1 on the first exception)
+          --monkey EVENTS         send that many random and playing input events, then exit (1 on
+                                  the first exception or when the game can no longer go on)
           --seed N                seed (0 or more) of the game's random generator and of the monkey
           --trace                 print log lines, scene loads, sounds, particles, URLs and quits to
                                   stdout, each line starting with its frame number
