@@ -6,6 +6,7 @@ using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Platform;
 using GemAtelier.Engine.Scenes;
 using GemAtelier.Scenes;
+using GemAtelier.Tests.Shared;
 
 namespace GemAtelier.Desktop.Tests.Automation;
 
@@ -102,14 +103,5 @@ public sealed class WholeGameTests
         return string.Join('\n', lines);
     }
 
-    private static string ScriptPath(string name)
-    {
-        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "GemAtelier.slnx")))
-                return Path.Combine(dir.FullName, "scripts", name);
-        }
-
-        throw new FileNotFoundException($"no repository above {AppContext.BaseDirectory} for scripts/{name}");
-    }
+    private static string ScriptPath(string name) => RepositoryRoot.Combine("scripts", name);
 }

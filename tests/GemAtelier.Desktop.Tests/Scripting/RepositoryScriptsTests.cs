@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using GemAtelier.Desktop.Scripting;
+using GemAtelier.Tests.Shared;
 
 namespace GemAtelier.Desktop.Tests.Scripting;
 
@@ -14,13 +15,13 @@ public sealed partial class RepositoryScriptsTests
     private static partial Regex WindowOnlyMark();
 
     public static TheoryData<string> Scripts =>
-        new(Directory.EnumerateFiles(Path.Combine(RepositoryRoot(), "scripts"), "*.gem").Select(Path.GetFileName).Order(StringComparer.Ordinal)!);
+        new(Directory.EnumerateFiles(RepositoryRoot.Combine("scripts"), "*.gem").Select(Path.GetFileName).Order(StringComparer.Ordinal)!);
 
     [Theory]
     [MemberData(nameof(Scripts))]
     public void Each_script_parses_and_only_one_marked_for_the_window_needs_it(string file)
     {
-        string text = File.ReadAllText(Path.Combine(RepositoryRoot(), "scripts", file));
+        string text = File.ReadAllText(RepositoryRoot.Combine("scripts", file));
         bool windowOnly = WindowOnlyMark().IsMatch(text);
 
         var (commands, errors) = ScriptParser.Parse(text, canScreenshot: windowOnly);
@@ -30,16 +31,5 @@ public sealed partial class RepositoryScriptsTests
         Assert.NotEmpty(commands);
         if (windowOnly)
             Assert.Contains(commands, c => c.Kind == ScriptCommandKind.Screenshot);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "GemAtelier.slnx")))
-                return d.FullName;
-        }
-
-        throw new InvalidOperationException("the repository root is not above " + AppContext.BaseDirectory);
     }
 }

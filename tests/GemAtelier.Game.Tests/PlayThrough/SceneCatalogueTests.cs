@@ -7,6 +7,7 @@ using GemAtelier.Game.State;
 using GemAtelier.Scenes;
 using GemAtelier.Scenes.Audio;
 using GemAtelier.Scenes.Builders;
+using GemAtelier.Tests.Shared;
 
 namespace GemAtelier.Game.Tests.PlayThrough;
 
@@ -34,7 +35,7 @@ public partial class SceneCatalogueTests
     [Fact]
     public void The_game_s_code_loads_and_compares_scenes_by_the_list_s_names_only()
     {
-        string root = RepositoryRoot();
+        string root = RepositoryRoot.Path;
         var found = new List<string>();
         foreach (string file in Directory.EnumerateFiles(Path.Combine(root, "src", "GemAtelier.Game"), "*.cs", SearchOption.AllDirectories))
         {
@@ -106,16 +107,5 @@ public partial class SceneCatalogueTests
 
         Assert.Equal(SceneList.First, play.Scene);
         Assert.Contains(play.Trace.Entries, e => e.Kind == TraceKind.Log && e.Text.Contains("There is no scene named 'Nowhere'", StringComparison.Ordinal));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "GemAtelier.slnx")))
-                return d.FullName;
-        }
-
-        throw new InvalidOperationException("the repository root is not above " + AppContext.BaseDirectory);
     }
 }
