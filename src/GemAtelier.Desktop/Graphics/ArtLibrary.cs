@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
@@ -132,14 +133,16 @@ internal sealed class ArtLibrary : IDisposable
             if (_entries.TryGetValue(r.Raster.Key, out Entry? e) && (r.Serial == e.Serial || e.Texture is null))
             {
                 var texture = new Texture2D(device, r.Raster.Width, r.Raster.Height, false, SurfaceFormat.Color);
-                texture.SetData(r.Raster.Pixels);
+                texture.SetData(r.Raster.Pixels, 0, r.Raster.Length);
                 e.Texture?.Dispose();
                 e.Texture = texture;
                 e.Placeholder = r.Raster.Placeholder;
                 e.Opaque = r.Opaque;
-                e.Bytes = 4L * r.Raster.Width * r.Raster.Height;
+                e.Bytes = r.Raster.Length;
             }
 
+            if (r.Raster.Pooled)
+                ArrayPool<byte>.Shared.Return(r.Raster.Pixels);
             r.Batch?.OneDone();
         }
     }
@@ -220,13 +223,14 @@ internal sealed class ArtLibrary : IDisposable
         if (r.Placeholder)
             return false;
         byte[] p = r.Pixels;
-        for (int i = 3; i < p.Length; i += 4)
+        int n = r.Length;
+        for (int i = 3; i < n; i += 4)
         {
             if (p[i] != 255)
                 return false;
         }
 
-        return p.Length > 0;
+        return n > 0;
     }
 
     private sealed class Entry(string key, float aspectHint)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
@@ -119,7 +120,7 @@ internal sealed class SvgRasterizer : IDisposable
             (int w, int h) = Fit(width, aspect);
             if (l is null)
                 return new Raster(key, w, h, Placeholder(key, w, h), true);
-            return new Raster(key, w, h, Draw(l.Picture, l.Cull, w, h), false);
+            return new Raster(key, w, h, Draw(l.Picture, l.Cull, w, h), false, Pooled: true);
         }
         finally
         {
@@ -234,6 +235,7 @@ internal sealed class SvgRasterizer : IDisposable
         }
     }
 
+    /// <summary>Into a buffer from the shared pool: big pictures made again and again (a resize) would otherwise churn the large-object heap.</summary>
     private static byte[] Draw(SKPicture picture, SKRect cull, int w, int h)
     {
         return Paint(w, h, canvas =>
@@ -241,7 +243,7 @@ internal sealed class SvgRasterizer : IDisposable
             canvas.Scale(w / cull.Width, h / cull.Height);
             canvas.Translate(-cull.Left, -cull.Top);
             canvas.DrawPicture(picture);
-        });
+        }, pooled: true);
     }
 
     /// <summary>A magenta-outlined box with the sprite's name, so missing art is plain to see.</summary>
@@ -269,21 +271,29 @@ internal sealed class SvgRasterizer : IDisposable
         });
     }
 
-    /// <summary>Runs a drawing on a fresh premultiplied RGBA surface and returns its pixels.</summary>
-    public static byte[] Paint(int w, int h, Action<SKCanvas> draw)
+    /// <summary>
+    /// Runs a drawing on a premultiplied RGBA surface over a fresh buffer (or, <paramref name="pooled"/>, one
+    /// from the shared pool, possibly longer than the picture) and returns it.
+    /// </summary>
+    public static byte[] Paint(int w, int h, Action<SKCanvas> draw, bool pooled = false)
     {
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using SKSurface surface = SKSurface.Create(info)
-            ?? throw new InvalidOperationException($"A {w}×{h} drawing surface could not be made.");
-        SKCanvas canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        draw(canvas);
-        canvas.Flush();
-        byte[] pixels = new byte[w * h * 4];
+        byte[] pixels = pooled ? ArrayPool<byte>.Shared.Rent(w * h * 4) : new byte[w * h * 4];
         GCHandle pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            surface.ReadPixels(info, pin.AddrOfPinnedObject(), info.RowBytes, 0, 0);
+            using SKSurface surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), info.RowBytes)
+                ?? throw new InvalidOperationException($"A {w}×{h} drawing surface could not be made.");
+            SKCanvas canvas = surface.Canvas;
+            canvas.Clear(SKColors.Transparent);
+            draw(canvas);
+            canvas.Flush();
+        }
+        catch
+        {
+            if (pooled)
+                ArrayPool<byte>.Shared.Return(pixels);
+            throw;
         }
         finally
         {
