@@ -155,6 +155,10 @@ internal static class App
             return s;
         });
 
+        // Started before the window is made, so they run while it opens.
+        Task<FontSet> fonts = WarmUps.Fonts(line => DesktopGame.PostLogLine(session, line));
+        WarmUps.Start();
+
         Func<IScriptHost, int>? work = null;
         if (script is not null)
             work = h => ScriptRunner.Run(script, h, error, output);
@@ -166,7 +170,7 @@ internal static class App
             // Not disposed: once the window's loop ends the process ends, and taking the window, graphics
             // device and sound device down one by one would only keep the player waiting; the system takes
             // them back.
-            var game = new DesktopGame(session, o, work, error);
+            var game = new DesktopGame(session, fonts, o, work, error);
             StartupClock.Mark("window made");
             if (DisplayProbe.DrawsNowhere(Environment.GetEnvironmentVariable))
             {

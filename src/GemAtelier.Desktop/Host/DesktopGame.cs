@@ -61,7 +61,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     /// <param name="session">The game being put together on another thread; its first scene starts there too,
     /// while the window and its graphics device are made.</param>
-    public DesktopGame(Task<GameSession> session, CommandLineOptions options, Func<IScriptHost, int>? automation, TextWriter error)
+    public DesktopGame(Task<GameSession> session, Task<FontSet> fonts, CommandLineOptions options, Func<IScriptHost, int>? automation, TextWriter error)
     {
         _options = options;
         _automation = automation;
@@ -86,8 +86,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         _fit = new ViewFit(_graphics, Window);
         _capture = new FrameCapture(_lockstep);
 
-        _fonts = WarmUps.Fonts(line => PostLogLine(session, line));
-        WarmUps.Start();
+        _fonts = fonts;
         _rasterizer = new SvgRasterizer(Path.Combine(AppContext.BaseDirectory, "art"), _fonts);
         _art = new ArtLibrary(_rasterizer, line => Engine.Log.Warning(line));
         _started = session.ContinueWith(t =>
@@ -259,7 +258,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     }
 
     /// <summary>Any thread: a host line for the game's log, written on the main thread once the game exists.</summary>
-    private static void PostLogLine(Task<GameSession> session, string line) =>
+    /// <summary>A line for the game's log from any thread, once the game exists.</summary>
+    public static void PostLogLine(Task<GameSession> session, string line) =>
         session.ContinueWith(t => t.Result.Engine.MainThread.Post(() => t.Result.Engine.Log.Info(line)), CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously | TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
