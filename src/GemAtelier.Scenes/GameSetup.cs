@@ -93,6 +93,7 @@ public static class GameSetup
         }
 
         scene ??= FirstScene;
+        ChooseWorkshopOf(scene);
         if (scene != FirstScene && SceneList.Played.Contains(scene, StringComparer.Ordinal) && Contexts.TryGetValue(engine, out SceneContext? ctx))
         {
             MobAdsNetwork ads = MainMenuScene.KeptServices(engine, ctx);
@@ -102,6 +103,20 @@ public static class GameSetup
         }
 
         engine.Start(scene);
+    }
+
+    /// <summary>
+    /// A workshop started directly counts as the jewellery page's choice of it, as a play-through would
+    /// have made it: the cash counter then takes over the piece made there, rather than leaving it kept
+    /// (and drawn) across every later scene.
+    /// </summary>
+    private static void ChooseWorkshopOf(string scene)
+    {
+        for (int kind = 1; kind < JewellerySelectionScene.Workshops.Count; kind++)
+        {
+            if (JewellerySelectionScene.Workshops[kind] == scene)
+                S0_JewellerySelection.JewelleryNo = kind;
+        }
     }
 
     /// <summary>

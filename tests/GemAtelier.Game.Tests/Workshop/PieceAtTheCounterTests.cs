@@ -6,7 +6,10 @@ using GemAtelier.Scenes.Builders;
 
 namespace GemAtelier.Game.Tests.Workshop;
 
-/// <summary>What the child made is what the cash counter shows: the same stones, pattern and paint.</summary>
+/// <summary>
+/// What the child made is what the cash counter shows: the same stones, pattern and paint. The workshops
+/// are started directly, which counts as the jewellery page's choice of them.
+/// </summary>
 [Collection("GameStatics")]
 public class PieceAtTheCounterTests
 {
@@ -16,7 +19,6 @@ public class PieceAtTheCounterTests
     public void The_necklace_arrives_on_its_holder_with_its_stones_and_its_paint_drawn_at_order_four()
     {
         Workshop w = Workshop.Necklace().ToPanel().Decorate(shape: 2, colour: 8).PlaceAllStones();
-        S0_JewellerySelection.JewelleryNo = 2;
         w.Click("NextSceenBtn");
         w.Play.UntilScene("Cash Counter");
         w.Driver.Step(2);
@@ -39,7 +41,6 @@ public class PieceAtTheCounterTests
         w.Decorate(shape: 1, colour: 2);
         w.Click("GemSelection4");
         w.Click("NextBtn");
-        S0_JewellerySelection.JewelleryNo = 1;
         w.Click("NextSceenBtn");
         w.Play.UntilScene("Cash Counter");
         w.Driver.Step(2);
