@@ -37,6 +37,19 @@ public static class GemDecorationPanel
         Color.FromHex("#FF9ED2"), Color.FromHex("#F4FBFF"),
     ];
 
+    /// <summary>Sparkles streaming from under the finger while it paints.</summary>
+    public static ParticlePreset PaintTrail { get; } = ParticlePresets.Twinkle with
+    {
+        Rate = 26f,
+        LifeMin = 0.35f,
+        LifeMax = 0.7f,
+        SpeedMin = 0.4f,
+        SpeedMax = 1.2f,
+        Gravity = 0.6f,
+        StartSize = 0.32f,
+        Radius = 0.15f,
+    };
+
     /// <summary>Builds the panel under a new top-level object <paramref name="name"/>, inactive until the controller opens it.</summary>
     public static EdibleGemScript Build(GameEngine e, string name)
     {
@@ -48,6 +61,15 @@ public static class GemDecorationPanel
         step.GemDesign.Add(mount);
         for (int i = 1; i <= NecklaceArt.Shapes.Count; i++)
             step.GemDesign.Add(Gem(e, work, i, NecklaceArt.Shapes[i - 1]));
+
+        SceneObject trail = work.AddChild("PaintSparkles");
+        ParticleEmitter sparkles = trail.Attach<ParticleEmitter>();
+        sparkles.Preset = PaintTrail;
+        sparkles.SortingOrder = 20;
+        PaintSparkle answer = work.Attach<PaintSparkle>();
+        answer.Emitter = sparkles;
+        foreach (SceneObject gem in step.GemDesign.Skip(1))
+            answer.Layers.Add(gem.FindChild("MaskingObject")!.Get<PaintLayer>()!);
 
         Burst(e, "Hit_03", ParticlePresets.SparkleBurst, Vector2.Zero, ClipNames.Pop, work);
         Burst(e, "Glint_Magical_Source", ParticlePresets.StarBurst, Vector2.Zero, ClipNames.Sparkle, work);

@@ -62,6 +62,7 @@ public class GemDecorationTests
         Assert.False(w.Step.NextFunctionBtn.SelfActive);
         w.Rub();
         Assert.Equal(0, layer.CoveredPixels);
+        Assert.False(w.Engine.Trace.Any(TraceKind.ParticlesStarted, "PaintSparkles"));
 
         w.Click("ColorSelectionBtn5");
         Assert.True(w.Driver.Require("ColorINd").Get<SpriteRenderer>()!.Enabled);
@@ -70,6 +71,9 @@ public class GemDecorationTests
         int painted = layer.CoveredPixels;
         Assert.True(painted > layer.Width * layer.Height / 5, $"only {painted} pixels painted");
         Assert.Contains(NecklaceWorkshopTests.Painted(GemDecorationPanel.Swatches[4]), NecklaceWorkshopTests.PixelsOf(layer));
+
+        Assert.True(w.Engine.Trace.Any(TraceKind.ParticlesStarted, "PaintSparkles"));
+        Assert.False(w.Driver.Require("PaintSparkles").Get<Engine.Effects.ParticleEmitter>()!.Emitting); // the finger is off
 
         w.Click("NextFunctionBtn");
         Assert.False(w.Driver.Require("ColorINd").Get<SpriteRenderer>()!.Enabled);
