@@ -43,7 +43,9 @@ internal sealed class AdTouchRules
         bool down = input.PointerHeld && !_wasHeld;
         bool up = !input.PointerHeld && _wasHeld;
         _wasHeld = input.PointerHeld;
-        _blocked = true;
+
+        // A touch on the ad stays the ad's until it is let go; the next one is a new touch.
+        _blocked = input.PointerHeld;
         if (down)
             _downAt = input.PointerScreen;
         if (!up)
