@@ -167,9 +167,11 @@ def sheet():
 
 def marks():
     s = Svg(90, 44)
-    s.add(path("M8,30 q10,-18 20,-4 t20,-4 t20,-4 t16,-6", "none", sc="#F4F4F8", width=6))
-    s.add(path("M8,30 q10,-18 20,-4 t20,-4 t20,-4 t16,-6", "none", sc="#9A95A6", width=2))
-    s.add(path("M16,38 q12,-10 24,-2 t22,-4", "none", sc="#F4F4F8", width=4))
+    # light grey squiggles with a darker groove around them, so they read on the pale raw metal
+    for d, w in (("M8,30 q10,-18 20,-4 t20,-4 t20,-4 t16,-6", 6), ("M16,38 q12,-10 24,-2 t22,-4", 4)):
+        s.add(path(d, "none", sc="#7D7590", width=w + 4))
+        s.add(path(d, "none", sc="#F4F4F8", width=w))
+    s.add(path("M8,30 q10,-18 20,-4 t20,-4 t20,-4 t16,-6", "none", sc="#B7B1C4", width=2))
     save("tiara/scratch", s)
     s = Svg(90, 44)
     s.add(line([(8, 30), (82, 14)], WHITE, 9, 'stroke-opacity="0.7"'))

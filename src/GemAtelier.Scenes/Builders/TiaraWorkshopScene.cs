@@ -164,11 +164,11 @@ public static class TiaraWorkshopScene
     }
 
     private static SceneObject Polisher(GameEngine e) =>
-        Tool(e, "Tool2", TiaraArt.Polisher, PolisherHome, new Vector2(0.9f, 0.6f), new Vector2(0f, -0.35f));
+        Tool(e, "Tool2", TiaraArt.Polisher, PolisherHome, new Vector2(1.1f, 1.1f), new Vector2(0f, -0.2f));
 
     private static SceneObject Laser(GameEngine e)
     {
-        SceneObject tool = Tool(e, "Tool3", TiaraArt.Laser, LaserHome, new Vector2(0.6f, 1.3f), Vector2.Zero);
+        SceneObject tool = Tool(e, "Tool3", TiaraArt.Laser, LaserHome, new Vector2(1f, 1.4f), Vector2.Zero);
         SceneObject beam = Sprite(e, "Lazer", TiaraArt.Beam, BeamOffset, 1f, BeamOrder, tool);
         beam.Get<SpriteRenderer>()!.Enabled = false;
         BoxCollider2D tip = beam.Attach<BoxCollider2D>();
@@ -204,7 +204,7 @@ public static class TiaraWorkshopScene
     private static void Can(GameEngine e, SceneObject group, string name, Sprite sprite, Vector2 at, string mist, Color light, Color dark)
     {
         SceneObject can = Sprite(e, name, sprite, at, 1f, ToolOrder, group);
-        can.Attach<BoxCollider2D>().Size = new Vector2(0.75f, 1.25f);
+        can.Attach<BoxCollider2D>().Size = new Vector2(1f, 1.3f);
         can.Attach<ButtonEffect1>();
         SceneObject nozzle = can.AddChild(mist, new Vector3(0.14f, 0.55f, 0f));
         Emitter(nozzle, TiaraParticles.Mist(light, dark));
@@ -214,6 +214,8 @@ public static class TiaraWorkshopScene
         hiss.Volume = 0.45f;
     }
 
+    // A tool's box takes the finger and touches the marks: at least a button's size (1 world unit), so a
+    // child can pick the tool up by any part of its picture.
     private static SceneObject Tool(GameEngine e, string name, Sprite sprite, Vector2 home, Vector2 box, Vector2 boxOffset)
     {
         SceneObject tool = WorldSprite(e, name, sprite, home, ToolOrder);

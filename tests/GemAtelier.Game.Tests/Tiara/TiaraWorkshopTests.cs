@@ -3,7 +3,9 @@ using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Painting;
 using GemAtelier.Engine.Physics;
 using GemAtelier.Engine.Rendering;
+using GemAtelier.Engine.Ui;
 using GemAtelier.Game.Drag;
+using GemAtelier.Game.Tests.PlayThrough;
 using GemAtelier.Game.Tests.State;
 using GemAtelier.Game.Workshop.Tiara;
 using GemAtelier.Scenes.Builders;
@@ -32,6 +34,21 @@ public class TiaraWorkshopTests
         Assert.True(S2_TiaraMaking.ItemDone && S2_TiaraMaking.ToolsRect && S2_TiaraMaking.SprayRect);
         Assert.True(rig.Engine.Find("GoldenColor") is null, "no design is out before the choice");
         Assert.Empty(rig.Play.Errors);
+    }
+
+    [Theory]
+    [InlineData("Tool1")]
+    [InlineData("Tool2")]
+    [InlineData("Tool3")]
+    [InlineData("Spray1")]
+    [InlineData("Spray2")]
+    public void Every_tool_takes_a_child_s_finger_anywhere_on_a_box_at_least_as_big_as_a_button(string tool)
+    {
+        TiaraRig rig = TiaraRig.Start();
+        SceneObject obj = SceneWalk.All(rig.Engine.Scenes.Active).Single(o => o.Name == tool);
+        float canvasPerWorld = UiCanvas.Height / rig.Engine.Camera.ViewWorldHeight;
+        Vector2 box = obj.Get<BoxCollider2D>()!.Size * canvasPerWorld;
+        Assert.True(box.X >= SceneKit.MinTouch && box.Y >= SceneKit.MinTouch, $"'{tool}' takes a finger on {box} canvas units");
     }
 
     [Fact]
