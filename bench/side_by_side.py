@@ -128,6 +128,14 @@ def main():
         ratio = fps / bare_fps if bare_fps else float("nan")
         print(f"{'uncapped fps: ' + scene:<44} {fps:10.1f} {bare_fps:10.1f} fps  {ratio:6.2f} ×{'  ok' if ratio >= 1.0 else '  under 1.0 ×'}")
 
+    # The workshops while a gem is being painted: goal at least half the bare window's rate.
+    for scene, script in (("Necklace Making", "necklace-painting.gem"), ("Earing Making", "earrings-painting.gem")):
+        _, _, _, out = run_measured([game, "--scene", scene, "--uncapped", "--verbose", "--script",
+                                     os.path.join(ROOT, "bench", script)] + settings, env)
+        fps = number(r"([\d.]+) frames a second", out)
+        ratio = fps / bare_fps if bare_fps else float("nan")
+        print(f"{'uncapped fps, painting: ' + scene:<44} {fps:10.1f} {bare_fps:10.1f} fps  {ratio:6.2f} ×{'  ok' if ratio >= 0.5 else '  under 0.5 ×'}")
+
     _, _, peak, out = run_measured([game, "--script", os.path.join(ROOT, "scripts", "playthrough.gem")] + settings, env)
     _, _, bare_peak, _ = run_measured([bare, "--sprites", "200", "--seconds", "3"], env)
     line("peak memory, play-through (MiB)", peak, bare_peak, "MiB")
