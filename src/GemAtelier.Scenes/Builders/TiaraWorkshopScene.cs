@@ -99,10 +99,14 @@ public static class TiaraWorkshopScene
         done.Bind(controller.SprayCompleteBtn);
         controller.SprayEndBtn = done.SceneObject;
         controller.GemSelection = GemTray(canvas, controller);
+        // What the controller switches on pops in rather than snapping into place.
+        done.SceneObject.Attach<PopIn>().Target = done.SceneObject;
+        controller.GemSelection.Attach<PopIn>().Target = controller.GemSelection;
         UiButton next = Button(canvas, "NextSceenBtn", TiaraArt.NextButton, new Vector2(0f, -330f), new Vector2(200f, 110f),
             ClipNames.Pop);
         next.Bind(controller.NextBtnPressed);
         next.SceneObject.Attach<ButtonEffect1>();
+        next.SceneObject.Attach<PopIn>().Target = next.SceneObject;
         controller.NextSceenBtn = next.SceneObject;
         DesignPopUp(canvas, controller);
     }

@@ -51,6 +51,34 @@ public class TiaraWorkshopTests
         Assert.True(box.X >= SceneKit.MinTouch && box.Y >= SceneKit.MinTouch, $"'{tool}' takes a finger on {box} canvas units");
     }
 
+    [Theory]
+    [InlineData("SprayEndBtn")]
+    [InlineData("GemSelection")]
+    [InlineData("NextSceenBtn")]
+    public void What_the_controller_switches_on_pops_in_instead_of_snapping_into_place(string shown)
+    {
+        TiaraRig rig = TiaraRig.Start();
+        S2_TiaraMaking c = rig.Controller;
+        switch (shown)
+        {
+            case "SprayEndBtn":
+                c.ShowNextBtn();
+                break;
+            case "GemSelection":
+                c.SprayCompleteBtn();
+                break;
+            default:
+                c.GemsCopleted();
+                break;
+        }
+
+        rig.Driver.Step();
+        Transform t = rig.Obj(shown).Transform;
+        Assert.True(t.LocalScale.X < 0.9f, $"'{shown}' is at {t.LocalScale.X} in its first frame");
+        rig.Driver.WaitSeconds(0.5f);
+        Assert.Equal(1f, t.LocalScale.X, 1e-4f);
+    }
+
     [Fact]
     public void A_design_press_shows_the_sheet_and_that_design_and_a_second_quick_press_hands_out_nothing_more()
     {
@@ -222,6 +250,55 @@ public class TiaraWorkshopTests
         Assert.Equal(0f, rig.Obj("Tool2").Transform.LocalScale.X, 1e-4f);
         rig.Driver.WaitSeconds(1.05f);
         Assert.True(rig.Play.IsActive("Tool3"));
+    }
+
+    [Theory]
+    [InlineData("Tool2", 0.07f, -2.91f, 0.25f, "Tool3")]
+    [InlineData("Tool3", 0.07f, -2.89f, 0.35f, "Sprays")]
+    public void A_finished_tool_waits_its_delay_flies_to_its_exit_at_0_7_shrinks_there_and_the_next_follows_a_second_later(
+        string tool, float exitX, float exitY, float delay, string next)
+    {
+        TiaraRig rig = tool == "Tool2" ? TiaraRig.Start().ToPolishing() : TiaraRig.Start().ToLaser();
+        TiaraRig.Grip grip = rig.Grab(tool);
+        if (tool == "Tool2")
+        {
+            foreach (Vector2 s in TiaraWorkshopScene.Scratches)
+                grip.MovePart(s, "Tool2", steps: 10);
+        }
+        else
+        {
+            foreach (Vector2 mark in TiaraWorkshopScene.CutMarks)
+            {
+                for (int pass = 0; pass < 6; pass++)
+                {
+                    grip.MovePart(mark, "Lazer", steps: 3);
+                    grip.MovePart(mark + new Vector2(0f, 0.8f), "Lazer", steps: 3);
+                }
+            }
+        }
+
+        Assert.False(rig.Draggable(tool));
+        rig.Driver.Release();
+        Transform t = rig.Obj(tool).Transform;
+        Vector2 left = rig.At(tool);
+
+        rig.Driver.WaitSeconds(delay - 0.05f);
+        Assert.Equal(left, rig.At(tool));
+        Assert.Equal(1f, t.LocalScale.X, 1e-4f);
+        rig.Driver.WaitSeconds(0.4f); // 0.35 s past the delay: scale and rotation are done, the move nearly
+        Assert.Equal(0.7f, t.LocalScale.X, 1e-4f);
+        Assert.Equal(0f, t.WorldAngles.Z, 1e-2f);
+        rig.Driver.WaitSeconds(0.1f);
+        Assert.Equal(exitX, rig.At(tool).X, 1e-3f);
+        Assert.Equal(exitY, rig.At(tool).Y, 1e-3f);
+        rig.Driver.WaitSeconds(0.3f); // the shrink waits 0.4 s after the move
+        Assert.Equal(0.7f, t.LocalScale.X, 1e-4f);
+        rig.Driver.WaitSeconds(0.6f);
+        Assert.Equal(0f, t.LocalScale.X, 1e-4f);
+        rig.Driver.WaitSeconds(0.9f);
+        Assert.False(rig.Play.IsActive(next));
+        rig.Driver.WaitSeconds(0.15f);
+        Assert.True(rig.Play.IsActive(next));
     }
 
     [Fact]
