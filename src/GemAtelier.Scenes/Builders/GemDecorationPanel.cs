@@ -73,7 +73,7 @@ public static class GemDecorationPanel
 
         Burst(e, "Hit_03", ParticlePresets.SparkleBurst, Vector2.Zero, ClipNames.Pop, work);
         Burst(e, "Glint_Magical_Source", ParticlePresets.StarBurst, Vector2.Zero, ClipNames.Sparkle, work);
-        Hint(e, "ColorINd", NecklaceArt.RubHint, new Vector2(1.05f, -0.75f), 0.9f, work);
+        Hint(e, "ColorINd", NecklaceArt.RubHint, new Vector2(1.3f, -1.0f), 0.85f, work);
 
         SceneObject canvas = Canvas(e, "GemPanelCanvas");
         canvas.Transform.MoveUnder(panel.Transform, keepWorldPose: false);

@@ -143,7 +143,26 @@ public class NecklaceWorkshopTests
 
         w.Glide(new Vector2(1f, 0f), 6);
         Assert.Equal(1f, stone.Transform.Position.X, 0.01f);
+        Assert.Equal(stone.Transform.Position, w.NecklaceController.LastCarriedPosition);
         Assert.True(stone.Get<Engine.Physics.BoxCollider2D>()!.Enabled);
+        w.Driver.Release();
+    }
+
+    [Fact]
+    public void A_stone_picked_without_a_held_finger_waits_where_it_was_made_until_the_next_press()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate();
+        w.Driver.MoveTo(new Vector2(-2f, -1f));
+        w.NecklaceController.GemStoneSelect(3); // as a press and release within one frame would
+
+        w.Driver.Step(5);
+        SceneObject stone = w.NecklaceController.CarriedGem!;
+        Assert.False(stone.IsDestroyed);
+        Assert.Equal(-2f, stone.Transform.Position.X, 0.01f);
+        Assert.True(S1_NecklesMaking.GemsCollect);
+
+        w.Driver.PressAt(new Vector2(2f, 0f));
+        Assert.Equal(2f, stone.Transform.Position.X, 0.01f);
         w.Driver.Release();
     }
 
