@@ -8,6 +8,7 @@ opaque), a pattern laid on top (pattern*), and the facets, shine and outline ove
 
 import math
 import random
+import re
 
 from style import *  # noqa: F401,F403
 from sheet import save
@@ -355,7 +356,9 @@ def design(i):
     b = Svg(133, 133)
     b.add(circle(66, 72, 58, darker(CREAM, 0.3)))
     b.add(circle(66, 66, 58, b.grad(CREAM, 0.4, 0.1)))
-    b.add(f'<g transform="translate(66 72) scale(0.2) translate({-NECK_W / 2} {-NECK_H / 2 - 40})">' + "".join(s.body) + "</g>")
+    # Drawn small, the lines would be hairlines: the thumbnail doubles every stroke.
+    bold = re.sub(r'stroke-width="([\d.]+)"', lambda m: f'stroke-width="{f(float(m.group(1)) * 2)}"', "".join(s.body))
+    b.add(f'<g transform="translate(66 72) scale(0.21) translate({-NECK_W / 2} {-NECK_H / 2 - 40})">' + bold + "</g>")
     b.defs.extend(s.defs)
     save(f"necklace/design_btn{i}", b)
 
