@@ -128,8 +128,9 @@ def main():
         ratio = fps / bare_fps if bare_fps else float("nan")
         print(f"{'uncapped fps: ' + scene:<44} {fps:10.1f} {bare_fps:10.1f} fps  {ratio:6.2f} ×{'  ok' if ratio >= 1.0 else '  under 1.0 ×'}")
 
-    # The workshops while a gem is being painted: goal at least half the bare window's rate.
-    for scene, script in (("Necklace Making", "necklace-painting.gem"), ("Earing Making", "earrings-painting.gem")):
+    # The workshops while a gem is being painted or the tiara sprayed: goal at least half the bare window's rate.
+    for scene, script in (("Necklace Making", "necklace-painting.gem"), ("Earing Making", "earrings-painting.gem"),
+                          ("Tiara Making", "tiara-spraying.gem")):
         _, _, _, out = run_measured([game, "--scene", scene, "--uncapped", "--verbose", "--script",
                                      os.path.join(ROOT, "bench", script)] + settings, env)
         fps = number(r"([\d.]+) frames a second", out)
