@@ -478,6 +478,25 @@ public class TiaraWorkshopTests
     }
 
     [Fact]
+    public void A_gem_that_lands_on_two_free_circles_at_once_takes_only_one_of_them()
+    {
+        TiaraRig rig = TiaraRig.Start().ToGems();
+        Vector2 between = (rig.Circle(0, 1) + rig.Circle(0, 2)) / 2f;
+        SceneObject gem = rig.CarryGem(1, new Vector2(-2.9f, -2.4f)); // clear of every circle
+        rig.Driver.MoveTo(between); // one quick flick: it overlaps both circles in the same frame
+        rig.Driver.Release();
+        rig.Driver.WaitSeconds(0.5f);
+
+        Assert.Equal(1, S2_TiaraMaking.GemsCount);
+        Assert.Equal(1, rig.Log("Gem Added 1"));
+        Assert.Equal(0, rig.Log("Gem Added 2"));
+        SceneObject circles = rig.Obj("GemPostions0");
+        Assert.Equal(4, Enumerable.Range(1, 5).Count(n => circles.FindChild("PosCircle" + TiaraRig.Num(n))!.Get<SpriteRenderer>()!.Enabled));
+        Vector2 at = new(gem.Transform.Position.X, gem.Transform.Position.Y);
+        Assert.True(at == rig.Circle(0, 1) || at == rig.Circle(0, 2), $"the gem rests at {at}, on neither circle");
+    }
+
+    [Fact]
     public void The_fifth_gem_finishes_and_the_next_button_carries_the_tiara_with_its_gems_to_the_counter()
     {
         TiaraRig rig = TiaraRig.Start().ToGems("Spray2");

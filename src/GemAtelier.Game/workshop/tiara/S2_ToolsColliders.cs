@@ -99,6 +99,9 @@ public sealed class S2_ToolsColliders : Component, IContactListener
         tiara?.CheerSound();
         ShowSprite(SceneObject, false);
         OwnCollider()?.Enabled = false;
+        // A gem takes one circle too: one flicked onto two free circles at once, or gliding past another,
+        // would otherwise fill both and be counted twice.
+        gem.Get<BoxCollider2D>()?.Enabled = false;
 
         Vector3 scale = gem.Transform.LocalScale;
         Engine.Tweens.MoveTo(gem.Transform, Transform.Position, 0.4f).WithEase(Ease.OutBack).WithSnapping(false);
