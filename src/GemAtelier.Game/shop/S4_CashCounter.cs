@@ -44,6 +44,10 @@ public sealed class S4_CashCounter : Component
             return;
         jewellery.Attach<S4_Drag>();
         AttachPiece(jewellery);
+        // The workshop's gems keep the colliders their slots needed; drawn over the holder, they would
+        // take the child's press on the piece, which must move the holder.
+        foreach (BoxCollider2D collider in PieceColliders(jewellery))
+            collider.Enabled = false;
     }
 
     /// <summary>Brings in the card machine and then the card, which becomes draggable and wobbles.</summary>
@@ -124,6 +128,23 @@ public sealed class S4_CashCounter : Component
                 SceneObjects.Get<SpriteRenderer>(Engine, tiara)?.SortingOrder = 5;
                 break;
         }
+    }
+
+    private static List<BoxCollider2D> PieceColliders(SceneObject holder)
+    {
+        var found = new List<BoxCollider2D>();
+        var stack = new Stack<SceneObject>();
+        foreach (Transform child in holder.Transform.Children)
+            stack.Push(child.SceneObject);
+        while (stack.Count > 0)
+        {
+            SceneObject obj = stack.Pop();
+            found.AddRange(obj.Components.OfType<BoxCollider2D>());
+            foreach (Transform child in obj.Transform.Children)
+                stack.Push(child.SceneObject);
+        }
+
+        return found;
     }
 
     /// <summary>A piece the workshop carried over, found by its name.</summary>

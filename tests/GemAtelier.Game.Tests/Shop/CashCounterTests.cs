@@ -53,13 +53,26 @@ public partial class CashCounterTests
         }
 
         // The pieces of the other kinds are not the counter's business: they stay where they were.
-        foreach (string other in rig.Pieces.Keys.Except(Expected(kind).Select(e => e.Name)).Where(n => n != "MaskingObject"))
+        foreach (string other in rig.Pieces.Keys.Except(Expected(kind).Select(e => e.Name)).Where(n => n is not "MaskingObject" and not "GemStone Prefab"))
             Assert.True(rig.Pieces[other].Scene.IsKeptScene);
         for (int i = 0; i < 6; i++)
             Assert.Equal(i == 4, rig.IsActive("Character" + i));
         for (int n = 0; n < 4; n++)
             Assert.Equal(n == kind, rig.IsActive("JewelleryType" + n));
         Assert.DoesNotContain(rig.Play.Errors, e => !e.Contains("ad service", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_press_on_a_stone_of_the_piece_moves_the_holder()
+    {
+        ShopRig rig = ShopRig.Start(Counter, jewellery: 2, pieces: [2]);
+        SceneObject stone = rig.Pieces["GemStone Prefab"];
+        Vector3 at = stone.Transform.Position;
+        rig.Driver.PressAt(new Vector2(at.X, at.Y));
+        for (int i = 1; i <= 20; i++)
+            rig.Driver.MoveTo(Vector2.Lerp(new Vector2(at.X, at.Y), new Vector2(at.X - 2.15f, at.Y + 0.1f), i / 20f));
+
+        Assert.True(rig.Trace.Any(TraceKind.ParticlesStarted, "Hit_03"));
     }
 
     [Theory]
@@ -70,7 +83,7 @@ public partial class CashCounterTests
     {
         ShopRig rig = ShopRig.Start(Counter, jewellery: kind, pieces: [1, 2, 3]);
 
-        Assert.All(rig.Pieces.Values.Where(p => p.Name != "MaskingObject"), p =>
+        Assert.All(rig.Pieces.Values.Where(p => p.Name is not "MaskingObject" and not "GemStone Prefab"), p =>
         {
             Assert.Null(p.Parent);
             Assert.True(p.Scene.IsKeptScene);

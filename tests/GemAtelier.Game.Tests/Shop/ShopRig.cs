@@ -2,6 +2,7 @@ using System.Numerics;
 using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Painting;
+using GemAtelier.Engine.Physics;
 using GemAtelier.Engine.Rendering;
 using GemAtelier.Game.Menu;
 using GemAtelier.Game.Tests.PlayThrough;
@@ -60,6 +61,11 @@ internal sealed class ShopRig
                 SceneObject mask = gem.AddChild("MaskingObject");
                 mask.Attach<PaintLayer>().SortingOrder = 1;
                 Pieces["MaskingObject"] = mask;
+                // A stone set in the necklace keeps the collider its cup needed, and draws over the stand.
+                SceneObject stone = necklace.AddChild("GemStone Prefab", new Vector3(0.6f, -0.4f, 0f));
+                stone.Attach<SpriteRenderer>().SortingOrder = 7;
+                stone.Attach<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+                Pieces["GemStone Prefab"] = stone;
                 Keep(necklace);
                 break;
             case 3:
