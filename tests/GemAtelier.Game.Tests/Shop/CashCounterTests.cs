@@ -226,16 +226,15 @@ public partial class CashCounterTests
         Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "Cheer5"));
         Assert.True(card.Transform.LocalScale.X > 0.5f, "the receipt is ready while the card is still shrinking");
 
-        // Receipt dragged onto the customer → EndSceen 0.5 s later.
-        rig.PressAndGlide("bill", new Vector2(1f, 1.6f));
+        // Receipt on the customer → EndSceen 0.5 s later.
+        rig.HoldAt("bill", new Vector2(1f, 1.6f));
         rig.Driver.Release();
         Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "Cheer1"));
         Assert.True(rig.Trace.Any(TraceKind.ParticlesStarted, "Pr3"));
         Assert.False(rig.Shown("Bill Ind"));
-        Assert.False(rig.IsActive("NextSceenbtn"));
-        rig.Wait(0.5f);
-        Assert.True(rig.IsActive("NextSceenbtn"));
+        AssertTakes(rig, 0.5f - (1f / 60f), () => rig.IsActive("NextSceenbtn"));
         Assert.Equal(Vector3.Zero, bill.Transform.LocalScale);
+        AssertNear(new Vector3(3.33f, 3.81f, 0f), bill.Transform.LocalPosition);
 
         // The next button loads the packing table at once, with no fade.
         rig.Driver.Click("NextSceenbtn");
@@ -267,6 +266,21 @@ public partial class CashCounterTests
         AssertNear(new Vector3(1.23f, 0.59f, 0f), card.Transform.Position);
         Assert.True(Tilt(card) > 0.5f, "the card wobbles");
         Assert.NotNull(card.Get<S4_Drag>());
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(3f, true)]
+    public void The_receipts_drop_area_moves_with_its_parent(float x, bool drops)
+    {
+        ShopRig rig = ShopRig.Start(Counter);
+        rig.Require(Counter).Get<S4_CashCounter>()!.BillRecipt();
+        rig.Step();
+        // The machine, the receipt's parent, two units to the right of its place.
+        rig.Require("Card Machine").Transform.Position = new Vector3(Machine.X + 2f, Machine.Y, 0f);
+
+        rig.HoldAt("bill", new Vector2(x, 1.6f));
+        Assert.Equal(drops, rig.Trace.Any(TraceKind.ParticlesStarted, "Pr3"));
     }
 
     [Fact]
