@@ -22,6 +22,9 @@ namespace GemAtelier.Desktop.Graphics;
 internal sealed class SceneDrawer : IDisposable, IAdCanvas
 {
     private const int RoundTexels = 32;
+
+    /// <summary>An unchanged full-screen ad is drawn again at least this often (a window uncovered gets its picture back).</summary>
+    private const int MaxAdFramesSkipped = 30;
     private static readonly EngineColor s_dimmed = new(0.62f, 0.6f, 0.66f, 0.75f);
 
     private readonly GraphicsDevice _device;
@@ -35,6 +38,8 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     private readonly List<SpriteDraw> _lead = [];
     private readonly StaticLayer _static;
     private bool _missing;
+    private (TestAdView Ad, bool CloseVisible, int SecondsLeft, ScreenRect View)? _adFrame;
+    private int _adFramesSkipped;
     private Camera _camera = null!;
     private ScreenRect _view;
     private float _ppu;
@@ -82,6 +87,12 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         if (scissor.Width <= 0 || scissor.Height <= 0)
         {
             _device.Clear(Palette.Bars);
+            return;
+        }
+
+        if (ads?.OpenAd is { } open)
+        {
+            DrawAdOnly(ads, open, screen, scissor);
             return;
         }
 
@@ -145,6 +156,7 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         Text.EndFrame();
         Art.EndFrame();
         ForgetPaintLayers();
+        _adFrame = null;
         LastFrameMissingArt = _missing;
         if (_missing)
             FramesMissingArt++;
@@ -161,6 +173,38 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         _clip.Dispose();
         _static.Dispose();
     }
+
+    /// <summary>
+    /// Whether the frame would be the one already on screen: a full-screen ad, which pauses the game and
+    /// covers the view, shown as it was drawn last (same ad, countdown and view) a moment ago.
+    /// </summary>
+    public bool ShowsTheSameAd(SimulatedAdSdk ads, ScreenRect view)
+    {
+        if (ads.OpenAd is not { } ad || _adFrame is not { } last)
+            return false;
+        if (++_adFramesSkipped >= MaxAdFramesSkipped)
+            return false;
+        return last == AdFrameOf(ad, view);
+    }
+
+    /// <summary>A full-screen ad covers the view and the game is paused under it: only the ad is drawn.</summary>
+    private void DrawAdOnly(SimulatedAdSdk ads, TestAdView ad, XRect screen, XRect scissor)
+    {
+        Background(screen, Vec2.Zero);
+        _device.ScissorRectangle = scissor;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip);
+        TestAdPainter.Paint(this, ads, _view);
+        _batch.End();
+
+        // The scene's art is not let go meanwhile: the frame count that ages it stands still.
+        Text.EndFrame();
+        _adFrame = AdFrameOf(ad, _view);
+        _adFramesSkipped = 0;
+        LastFrameMissingArt = false;
+    }
+
+    private static (TestAdView Ad, bool CloseVisible, int SecondsLeft, ScreenRect View) AdFrameOf(TestAdView ad, ScreenRect view) =>
+        (ad, ad.CloseVisible, (int)MathF.Ceiling(Math.Max(0f, ad.CloseAfterSeconds - ad.SecondsOpen)), view);
 
     /// <summary>
     /// What lies under the world: the view's colour, and the bars around the view only where they show

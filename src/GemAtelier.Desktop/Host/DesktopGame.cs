@@ -204,13 +204,22 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         base.Update(gameTime);
     }
 
-    /// <summary>A scene's first frames wait (a few at most) for its pictures, showing the last frame meanwhile.</summary>
+    /// <summary>
+    /// A scene's first frames wait (a few at most) for its pictures, showing the last frame meanwhile; a
+    /// full-screen ad that looks as it did is not drawn again (played, not counted or scripted, runs only).
+    /// </summary>
     protected override bool BeginDraw()
     {
         if (_drawer is not null && _hold.Hold(_art.SceneArtPending))
         {
             _updatesSinceDraw = 0;
             _art.Pump(GraphicsDevice, s_heldUploadBudget);
+            return false;
+        }
+
+        if (_drawer is not null && !Automated && _options.Frames is null && _drawer.ShowsTheSameAd(Ads, Engine.Camera.ViewRect))
+        {
+            _updatesSinceDraw = 0;
             return false;
         }
 
