@@ -26,6 +26,12 @@ namespace GemAtelier.Desktop.Host;
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 {
     private const int MaxCatchUpFrames = 4;
+
+    /// <summary>
+    /// The other scenes' art files are parsed ahead this long after the first scene's art is on screen:
+    /// not sooner, when start-up needs every core, nor for runs that end at once.
+    /// </summary>
+    private const int PreloadAfterFrames = 90;
     private static readonly TimeSpan s_frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
     /// <summary>Time a frame may spend turning finished pictures into textures.</summary>
@@ -57,7 +63,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private long _hostFrames;
     private int _updatesSinceDraw;
     private bool _finishing;
-    private int _preloading;
+    private long _preloadAt = -1;
 
     /// <param name="session">The game being put together on another thread; its first scene starts there too,
     /// while the window and its graphics device are made.</param>
@@ -198,6 +204,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
 
         _hostFrames++;
+        if (_hostFrames == _preloadAt)
+        {
+            new Thread(() => _rasterizer.PreloadAll()) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art preload" }.Start();
+        }
+
         _art.Pump(GraphicsDevice, s_uploadBudget);
         if (!Automated && (Engine.Services.QuitRequested || Engine.Services.Host is DesktopPlatformHost { QuitAsked: true }))
             Exit();
@@ -328,8 +339,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             Engine.Log.Info(
                 $"Scene '{name}' loaded: built in {Ms(build)} ms; its {count} pictures rasterized in {Ms(rasterized.TotalMilliseconds)} ms " +
                 $"and on screen {Ms(ready.TotalMilliseconds)} ms after the build ({Ms(build + ready.TotalMilliseconds)} ms in all).");
-            if (Interlocked.Exchange(ref _preloading, 1) == 0)
-                new Thread(() => _rasterizer.PreloadAll()) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art preload" }.Start();
+            if (_preloadAt < 0)
+                _preloadAt = _hostFrames + PreloadAfterFrames;
         });
     }
 
