@@ -4,6 +4,7 @@ using GemAtelier.Game.Shop;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
 using GemAtelier.Scenes.Effects;
+using GemAtelier.Scenes.Feel;
 using static GemAtelier.Scenes.Builders.SceneKit;
 using static GemAtelier.Scenes.Builders.ShopSceneKit;
 
@@ -103,7 +104,8 @@ public static class CashCounterScene
 
         SceneObject canvas = Canvas(e);
         // The price, written on the tag's white panel (0.11 below the tag's centre); a question mark until then.
-        Text(canvas, "Price Show", "?", ToCanvas(PriceTagPosition + new Vector2(0f, -0.11f)), new Vector2(130f, 56f), 40f);
+        UiText price = Text(canvas, "Price Show", "?", ToCanvas(PriceTagPosition + new Vector2(0f, -0.11f)), new Vector2(130f, 56f), 40f);
+        price.SceneObject.Attach<TextPop>();
 
         UiButton next = RoundButton(canvas, "NextSceenbtn", ShopArt.NextButton, new Vector2(205f, -330f), 130f, ClipNames.Pop);
         next.Bind(counter.NextSceen);
