@@ -167,6 +167,34 @@ public class NecklaceWorkshopTests
     }
 
     [Fact]
+    public void A_stone_dropped_between_two_free_slots_fills_one_of_them_only()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate();
+        w.Driver.Press("GemSelection3");
+        w.Glide(new Vector2(-2.8f, 0.5f), 10);
+        Vector2 between = (w.Driver.CenterOf("PosCircle1")!.Value + w.Driver.CenterOf("PosCircle2")!.Value) * 0.5f;
+        w.Driver.MoveTo(between); // one frame: both slots are touched at once
+        w.Driver.Release();
+        w.Driver.WaitSeconds(0.5f);
+
+        Assert.Equal(1, S1_NecklesMaking.GemsStoneCount);
+        int closed = 0;
+        for (int i = 1; i <= 4; i++)
+            closed += w.Driver.Require("PosCircle" + i).Get<Engine.Physics.BoxCollider2D>()!.Enabled ? 0 : 1;
+        Assert.Equal(1, closed);
+    }
+
+    [Fact]
+    public void A_placed_stone_gives_up_its_collider_so_the_finished_necklace_is_picked_up_as_a_whole()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate().PlaceAllStones();
+
+        SceneObject full = w.Driver.Require("Neclace Full");
+        Assert.All(full.Transform.Children.Where(c => c.SceneObject.Tag == "Gem"),
+            c => Assert.False(c.SceneObject.Get<Engine.Physics.BoxCollider2D>()!.Enabled));
+    }
+
+    [Fact]
     public void A_filled_slot_refuses_a_second_stone()
     {
         Workshop w = Workshop.Necklace().ToPanel().Decorate();

@@ -27,6 +27,9 @@ public sealed class S1_GemsColliders : Component, IContactListener
 
         Get<SpriteRenderer>()?.Enabled = false;
         Get<BoxCollider2D>()?.Enabled = false;
+        // A placed stone is finished and gives up its box too: otherwise a stone dropped between two free
+        // slots would fill both at once, and at the counter a press on a stone would not pick up the necklace.
+        other.Enabled = false;
 
         Transform gem = other.Transform;
         Vector3 slot = Transform.Position;
