@@ -40,6 +40,8 @@ public sealed class S5_Drag : Component, IPointerTarget
     public void PointerDown()
     {
         var core = new DragCore(this);
+        // Caught on its way back from a missed drop: the glide home would pull it from under the finger.
+        core.StopTweens();
         offset = core.Grab(screenPoint);
         core.PlayPickUpSound();
 

@@ -184,6 +184,29 @@ public partial class CashCounterTests
     }
 
     [Fact]
+    public void A_holder_caught_on_its_way_back_follows_the_finger_and_still_goes_home_to_its_start()
+    {
+        ShopRig rig = ShopRig.Start(Counter);
+        SceneObject holder = rig.Require("JewelleryType0");
+        Vector3 start = holder.Transform.Position;
+        rig.PressAndGlide("JewelleryType0", new Vector2(-1.5f, 1f));
+        rig.Driver.Release();
+        rig.Step(6);
+
+        Vector3 caught = holder.Transform.Position;
+        rig.Driver.PressAt(new Vector2(caught.X, caught.Y));
+        for (int i = 0; i < 10; i++)
+        {
+            rig.Driver.MoveTo(new Vector2(caught.X, caught.Y + 0.05f * (i + 1)));
+            AssertNear(new Vector3(caught.X, caught.Y + 0.05f * (i + 1), 0f), holder.Transform.Position, 0.02f);
+        }
+
+        rig.Driver.Release();
+        rig.Wait(0.5f);
+        AssertNear(start, holder.Transform.Position);
+    }
+
+    [Fact]
     public void A_holder_whose_name_is_not_the_current_holder_name_moves_but_never_drops()
     {
         ShopRig rig = ShopRig.Start(Counter);
