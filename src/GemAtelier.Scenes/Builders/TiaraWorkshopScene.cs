@@ -52,6 +52,9 @@ public static class TiaraWorkshopScene
 
     public const float BarStartWidth = 0.3f;
 
+    /// <summary>From the hand hint's centre to its fingertip at the bottom of its bob.</summary>
+    public static readonly Vector2 HandTip = new(0.03f, -0.62f);
+
     private const int TiaraOrder = 10, PaintOrder = 11, MarkOrder = 12, CircleOrder = 14, GemOrder = 16;
     private const int SheetOrder = 20, BeamOrder = 29, ToolOrder = 30, EffectOrder = 40, HintOrder = 45;
 
@@ -70,16 +73,21 @@ public static class TiaraWorkshopScene
         sheet.Get<SpriteRenderer>()!.Enabled = false;
         controller.RawMetalSheet = sheet;
 
-        for (int i = 0; i < Scratches.Length; i++)
-            Mark(e, "Scrach" + Num(i + 1), TiaraArt.Scratch, Scratches[i], new Vector2(0.8f, 0.36f));
-        for (int i = 0; i < CutMarks.Length; i++)
-            Mark(e, "Cut" + Num(i + 1), TiaraArt.CutMark, CutMarks[i], new Vector2(0.8f, 0.36f));
+        SceneObject[] scratches = [.. Enumerable.Range(0, Scratches.Length)
+            .Select(i => Mark(e, "Scrach" + Num(i + 1), TiaraArt.Scratch, Scratches[i], new Vector2(0.8f, 0.36f)))];
+        SceneObject[] cutMarks = [.. Enumerable.Range(0, CutMarks.Length)
+            .Select(i => Mark(e, "Cut" + Num(i + 1), TiaraArt.CutMark, CutMarks[i], new Vector2(0.8f, 0.36f)))];
 
         controller.Tool = [e.CreateObject("Tool Shelf"), Cutter(e), Polisher(e), Laser(e), Sprays(e)];
 
         SceneObject hand = WorldSprite(e, "Hand Ind", TiaraArt.Hand, new Vector2(0.75f, -0.45f), HintOrder);
         hand.Get<SpriteRenderer>()!.Enabled = false;
         hand.Attach<DownArrowEffect>();
+        // Over the cutting area for the cutter; over a scratch or a cut mark still there for the others.
+        HintOverWork work = hand.Attach<HintOverWork>();
+        work.Tip = HandTip;
+        work.Work.Add(("Tool2", scratches));
+        work.Work.Add(("Tool3", cutMarks));
         SceneObject gemHint = WorldSprite(e, "GEM IND", TiaraArt.GemHint, new Vector2(-1.75f, -2.7f), HintOrder);
         gemHint.Get<SpriteRenderer>()!.Enabled = false;
         gemHint.Attach<DownArrowEffect>();
@@ -148,11 +156,12 @@ public static class TiaraWorkshopScene
         return group;
     }
 
-    private static void Mark(GameEngine e, string name, Sprite sprite, Vector2 at, Vector2 box)
+    private static SceneObject Mark(GameEngine e, string name, Sprite sprite, Vector2 at, Vector2 box)
     {
         SceneObject mark = WorldSprite(e, name, sprite, at, MarkOrder);
         mark.Attach<BoxCollider2D>().Size = box;
         mark.Attach<S2_ToolsColliders>();
+        return mark;
     }
 
     private static SceneObject Cutter(GameEngine e)

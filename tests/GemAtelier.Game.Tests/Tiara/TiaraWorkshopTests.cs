@@ -301,6 +301,49 @@ public class TiaraWorkshopTests
         Assert.True(rig.Play.IsActive(next));
     }
 
+    [Theory]
+    [InlineData("Tool1", "")]
+    [InlineData("Tool2", "Scrach")]
+    [InlineData("Tool3", "Cut")]
+    public void The_hand_hint_points_where_the_held_tool_still_has_work(string tool, string mark)
+    {
+        TiaraRig rig = tool switch
+        {
+            "Tool1" => TiaraRig.Start().ToCutting(),
+            "Tool2" => TiaraRig.Start().ToPolishing(),
+            _ => TiaraRig.Start().ToLaser(),
+        };
+        TiaraRig.Grip grip = rig.Grab(tool);
+        Assert.True(rig.Shown("Hand Ind"));
+        Vector2 tip = rig.At("Hand Ind") + TiaraWorkshopScene.HandTip;
+        if (tool == "Tool1")
+        {
+            var area = S2_ToolsDrag.CuttingArea;
+            Assert.InRange(tip.X, area.XMin, area.XMax);
+            Assert.InRange(tip.Y, area.YMin, area.YMax);
+            return;
+        }
+
+        AssertNear(rig.At(mark + "1"), tip);
+
+        // The first mark goes; pressed again, the tool is shown the next one.
+        Vector2 first = tool == "Tool2" ? TiaraWorkshopScene.Scratches[0] : TiaraWorkshopScene.CutMarks[0];
+        for (int pass = 0; pass < (tool == "Tool2" ? 1 : 6); pass++)
+        {
+            grip.MovePart(first, tool == "Tool2" ? "Tool2" : "Lazer", steps: 4);
+            grip.MovePart(first + new Vector2(0f, 0.8f), tool == "Tool2" ? "Tool2" : "Lazer", steps: 4);
+        }
+
+        Assert.False(rig.Obj(mark + "1").Get<BoxCollider2D>()!.Enabled);
+        rig.Driver.Release();
+        rig.Driver.WaitSeconds(0.6f);
+        rig.Grab(tool);
+        Assert.True(rig.Shown("Hand Ind"));
+        AssertNear(rig.At(mark + "2"), rig.At("Hand Ind") + TiaraWorkshopScene.HandTip);
+        rig.Driver.WaitSeconds(0.3f);
+        Assert.True(rig.At("Hand Ind").Y < rig.At(mark + "2").Y - TiaraWorkshopScene.HandTip.Y - 0.05f, "it bobs there");
+    }
+
     [Fact]
     public void The_beam_shows_while_the_laser_is_held_and_fades_a_cut_mark_per_contact_not_per_frame()
     {
@@ -562,6 +605,12 @@ public class TiaraWorkshopTests
         rig.Driver.WaitSeconds(0.5f);
         Assert.Equal(home.X, rig.At("Tool2").X, 1e-3f);
         Assert.Equal(home.Y, rig.At("Tool2").Y, 1e-3f);
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 1e-4f);
+        Assert.Equal(expected.Y, actual.Y, 1e-4f);
     }
 
     private static Sprite? ArtOf(TiaraRig rig, string name) => rig.Obj(name).Get<Engine.Ui.UiImage>()!.Sprite;
