@@ -34,7 +34,7 @@ internal sealed class ArtLibrary : IDisposable
         _budget = budgetBytes;
     }
 
-    /// <summary>Some scene's pictures (see <see cref="Prepare"/>) are still being made or uploaded.</summary>
+    /// <summary>Some scene's pictures (see <see cref="Prepare"/>) that have no texture yet are still being made or uploaded.</summary>
     public bool SceneArtPending => Volatile.Read(ref _scenesInFlight) > 0;
 
     /// <summary>The pixels held in textures, in bytes.</summary>
@@ -75,6 +75,7 @@ internal sealed class ArtLibrary : IDisposable
         }
 
         var jobs = new List<RasterJob>();
+        bool lacking = false;
         foreach (ArtNeed n in widest.Values)
         {
             if (!_entries.TryGetValue(n.Key, out Entry? e))
@@ -86,7 +87,10 @@ internal sealed class ArtLibrary : IDisposable
             e.LastUsed = _frame;
             int want = Width(n.WidthPixels);
             if (e.RequestedWidth == 0 || (!e.Placeholder && want > e.RequestedWidth))
+            {
+                lacking |= e.Texture is null;
                 jobs.Add(Job(e, want));
+            }
         }
 
         if (jobs.Count == 0)
@@ -95,17 +99,25 @@ internal sealed class ArtLibrary : IDisposable
             return;
         }
 
+        // Only pictures with nothing to show yet hold the scene's frames back; sharper ones replace the old when they come.
+        if (!lacking)
+        {
+            Submit(jobs, new Batch(jobs.Count, whenReady, null));
+            return;
+        }
+
         Interlocked.Increment(ref _scenesInFlight);
         Submit(jobs, new Batch(jobs.Count, whenReady, () => Interlocked.Decrement(ref _scenesInFlight)));
     }
 
-    /// <summary>The view's pixel density changed by <paramref name="ratio"/>: every picture is made again at its new size.</summary>
+    /// <summary>The view's pixel density changed by <paramref name="ratio"/>: the pictures in use are made again at their new size.</summary>
     public void Rescale(float ratio)
     {
         var jobs = new List<RasterJob>();
         foreach (Entry e in _entries.Values)
         {
-            if (e.RequestedWidth > 0 && !e.Placeholder)
+            // Only what is on screen now; art kept for other scenes is made again if they come back (old art shown meanwhile).
+            if (e.RequestedWidth > 0 && !e.Placeholder && _frame - e.LastUsed <= ArtBudget.KeepFrames)
                 jobs.Add(Job(e, Width(e.RequestedWidth * ratio)));
         }
 
