@@ -87,7 +87,17 @@ def chain(i):
     save(f"earrings/chain{i}", s)
 
 
+def chain_well():
+    """The tall cream well a chain button sits in."""
+    s = Svg(122, 246)
+    s.add(rrect(LINE, LINE + 6, 114, 232, 50, darker(CREAM, 0.3)))
+    s.add(rrect(LINE, LINE, 114, 232, 50, s.grad(CREAM, 0.4, 0.1)))
+    s.add(highlight(34, 30, 16, 6, 0.6))
+    save("earrings/chain_well", s)
+
+
 def make():
     background()
+    chain_well()
     for i in range(5):
         chain(i)

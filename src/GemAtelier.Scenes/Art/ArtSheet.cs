@@ -52,6 +52,8 @@ public static class ArtSheet
 
     public static Sprite EarringsChain4 { get; } = new("earrings/chain4", 140, 340);
 
+    public static Sprite EarringsChainWell { get; } = new("earrings/chain_well", 122, 246);
+
     public static Sprite FxConfetti { get; } = new("fx/confetti", 40, 24);
 
     public static Sprite FxDot { get; } = new("fx/dot", 32, 32);
@@ -437,6 +439,7 @@ public static class ArtSheet
         [EarringsChain2.Key] = EarringsChain2,
         [EarringsChain3.Key] = EarringsChain3,
         [EarringsChain4.Key] = EarringsChain4,
+        [EarringsChainWell.Key] = EarringsChainWell,
         [FxConfetti.Key] = FxConfetti,
         [FxDot.Key] = FxDot,
         [FxSparkle.Key] = FxSparkle,

@@ -64,6 +64,8 @@ public static class NecklaceArt
     /// <summary>The earring chains, 1.4 × 3.4 units, the ear wire at the top.</summary>
     public static IReadOnlyList<Sprite> EarringChains { get; } = [.. Numbered("earrings/chain", 5)];
 
+    public static Sprite ChainWell { get; } = ArtSheet.Get("earrings/chain_well");
+
     private static IEnumerable<Sprite> Numbered(string key, int count) =>
         Enumerable.Range(0, count).Select(i => ArtSheet.Get(key + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 }

@@ -50,7 +50,8 @@ public static class EarringMakingScene
         for (int i = 1; i <= NecklaceArt.EarringChains.Count; i++)
         {
             Vector2 at = new(Column(i - 1, 5, 112f), (TopRow + BottomRow) * 0.5f);
-            PictureButton(chains, "ChainSelection" + N(i), Enlarged(NecklaceArt.EarringChains[i - 1]), at, new Vector2(96f, 210f))
+            PictureButton(chains, "ChainSelection" + N(i), Enlarged(NecklaceArt.EarringChains[i - 1]), at, new Vector2(90f, 200f),
+                    NecklaceArt.ChainWell)
                 .Bind(controller.EaringSelection, i);
         }
 
