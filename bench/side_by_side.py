@@ -8,7 +8,8 @@ the game and bench/BareWindow with build/ship.pubxml (ReadyToRun, self-contained
 interleaved and prints medians and the ratios game / bare window:
 
 - start to first frame and exit (wall) and the CPU time of that run
-- the game's first frame with the menu's art complete, against the bare window's first frame
+- the game's first frame with the menu's art complete, against the bare window's first frame; the game's
+  runs after its first start find the menu's pictures kept from it, and the first start is shown apart
 - idle CPU at 60 Hz: the main menu against a capped bare window, sampled after start-up
 - uncapped frame rate of each scene against the bare window drawing 200 sprites
 - peak memory over the play-through script against the bare window's 200-sprite run
@@ -95,10 +96,12 @@ def main():
         publish("bench/BareWindow", bare_dir)
     game, bare = os.path.join(game_dir, "GemAtelier"), os.path.join(bare_dir, "BareWindow")
     state = tempfile.mkdtemp(prefix="gem-bench-")
-    env = dict(os.environ, XDG_STATE_HOME=state, XDG_CONFIG_HOME=state, ALSOFT_DRIVERS=os.environ.get("ALSOFT_DRIVERS", "null"))
+    env = dict(os.environ, XDG_STATE_HOME=state, XDG_CONFIG_HOME=state, XDG_CACHE_HOME=os.path.join(state, "cache"),
+               ALSOFT_DRIVERS=os.environ.get("ALSOFT_DRIVERS", "null"))
     settings = ["--settings", os.path.join(state, "settings.json")]
+    run_measured([game, "--frames", "90"] + settings, env)  # the first start, which keeps the menu's pictures
 
-    walls, cpus, arts, bare_walls, bare_cpus, bare_firsts = [], [], [], [], [], []
+    walls, cpus, arts, bare_walls, bare_cpus, bare_firsts, cold_arts = [], [], [], [], [], [], []
     for _ in range(args.runs):
         w, c, _, out = run_measured([bare], env)
         bare_walls.append(w)
@@ -109,12 +112,16 @@ def main():
         cpus.append(c)
         _, _, _, out = run_measured([game, "--frames", "90", "--verbose"] + settings, env)
         arts.append(number(r"First frame with all its art drawn (\d+) ms", out))
+        cold = dict(env, XDG_CACHE_HOME=tempfile.mkdtemp(prefix="gem-cache-"))
+        _, _, _, out = run_measured([game, "--frames", "90", "--verbose"] + settings, cold)
+        cold_arts.append(number(r"First frame with all its art drawn (\d+) ms", out))
 
     med = statistics.median
     print(f"{'':<44} {'game':>10} {'bare':>10}      ratio   (medians of {args.runs})")
     line("start to first frame and exit", med(walls) * 1000, med(bare_walls) * 1000, "ms", 1.2)
     line("start-up CPU (that run)", med(cpus) * 1000, med(bare_cpus) * 1000, "ms", 2.0)
     line("first complete-art frame / bare first frame", med(arts), med(bare_firsts), "ms", 1.4)
+    line("  the same on a first start (nothing kept)", med(cold_arts), med(bare_firsts), "ms")
 
     idle = [cpu_between([game, "--frames", "900"] + settings, env, 5, 6) for _ in range(max(1, args.runs // 2))]
     bare_idle = [cpu_between([bare, "--sprites", "1", "--seconds", "20", "--capped"], env, 5, 6) for _ in range(max(1, args.runs // 2))]

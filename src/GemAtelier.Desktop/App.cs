@@ -157,7 +157,11 @@ internal static class App
 
         // Started before the window is made, so they run while it opens.
         Task<FontSet> fonts = WarmUps.Fonts(line => DesktopGame.PostLogLine(session, line));
-        WarmUps.Start();
+        RasterCache? kept = RasterCache.UserDirectory(Environment.GetEnvironmentVariable) is { } cacheDir
+            ? new RasterCache(cacheDir, line => DesktopGame.PostLogLine(session, line)) : null;
+
+        // With the first scene's pictures kept from an earlier start, the picture parser is not needed for it.
+        WarmUps.Start(warmPictures: kept is null || !kept.HasEntries());
 
         Func<IScriptHost, int>? work = null;
         if (script is not null)
@@ -170,7 +174,7 @@ internal static class App
             // Not disposed: once the window's loop ends the process ends, and taking the window, graphics
             // device and sound device down one by one would only keep the player waiting; the system takes
             // them back.
-            var game = new DesktopGame(session, fonts, o, work, error);
+            var game = new DesktopGame(session, fonts, kept, o, work, error);
             StartupClock.Mark("window made");
             if (DisplayProbe.DrawsNowhere(Environment.GetEnvironmentVariable))
             {

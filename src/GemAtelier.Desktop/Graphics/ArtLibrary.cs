@@ -25,6 +25,7 @@ internal sealed class ArtLibrary : IDisposable
     private int _inFlight;
     private int _scenesInFlight;
     private long _frame;
+    private bool _firstScene = true;
 
     /// <summary>Pictures can be asked for before the graphics device exists; they become textures in <see cref="Pump"/>.</summary>
     public ArtLibrary(SvgRasterizer rasterizer, Action<string> log, long budgetBytes = ArtBudget.DefaultBytes)
@@ -74,6 +75,9 @@ internal sealed class ArtLibrary : IDisposable
                 widest[n.Key] = n;
         }
 
+        // The first scene's pictures are kept on disk, so the next start draws them without the picture parser.
+        bool keep = _firstScene;
+        _firstScene = false;
         var jobs = new List<RasterJob>();
         bool lacking = false;
         foreach (ArtNeed n in widest.Values)
@@ -89,7 +93,7 @@ internal sealed class ArtLibrary : IDisposable
             if (e.RequestedWidth == 0 || (!e.Placeholder && want > e.RequestedWidth))
             {
                 lacking |= e.Texture is null;
-                jobs.Add(Job(e, want));
+                jobs.Add(Job(e, want) with { Keep = keep });
             }
         }
 
@@ -209,25 +213,32 @@ internal sealed class ArtLibrary : IDisposable
     private void Submit(List<RasterJob> jobs, Batch? batch)
     {
         Interlocked.Add(ref _inFlight, jobs.Count);
-        Task.Run(() => Parallel.ForEach(jobs, _parallel, job =>
+        Task.Run(() =>
         {
-            Raster raster;
-            string? problem;
-            try
-            {
-                raster = _rasterizer.Rasterize(job.Key, job.Width, job.AspectHint, out problem);
-            }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
-            {
-                problem = ex.Message;
-                raster = new Raster(job.Key, 2, 2, new byte[16], true);
-            }
+            Parallel.ForEach(jobs, _parallel, job => Make(job, batch));
+            if (jobs[0].Keep)
+                _rasterizer.Cache?.Trim();
+        });
+    }
 
-            // Counted before it is handed over: the main thread may finish the batch (and read its time) at once.
-            batch?.OneRasterized();
-            _done.Enqueue(new Result(raster, problem, job.Serial, batch, IsOpaque(raster)));
-            Interlocked.Decrement(ref _inFlight);
-        }));
+    private void Make(RasterJob job, Batch? batch)
+    {
+        Raster raster;
+        string? problem;
+        try
+        {
+            raster = _rasterizer.Rasterize(job.Key, job.Width, job.AspectHint, out problem, job.Keep);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            problem = ex.Message;
+            raster = new Raster(job.Key, 2, 2, new byte[16], true);
+        }
+
+        // Counted before it is handed over: the main thread may finish the batch (and read its time) at once.
+        batch?.OneRasterized();
+        _done.Enqueue(new Result(raster, problem, job.Serial, batch, IsOpaque(raster)));
+        Interlocked.Decrement(ref _inFlight);
     }
 
     private static bool IsOpaque(Raster r)
@@ -268,7 +279,7 @@ internal sealed class ArtLibrary : IDisposable
         public long Bytes { get; set; }
     }
 
-    private readonly record struct RasterJob(string Key, int Width, float AspectHint, int Serial);
+    private readonly record struct RasterJob(string Key, int Width, float AspectHint, int Serial, bool Keep = false);
 
     private readonly record struct Result(Raster Raster, string? Problem, int Serial, Batch? Batch, bool Opaque);
 

@@ -31,6 +31,9 @@ internal sealed class SvgRasterizer : IDisposable
 
     public string ArtRoot { get; }
 
+    /// <summary>Pictures kept from an earlier start, looked up before any live drawing; null for none.</summary>
+    public RasterCache? Cache { get; init; }
+
     /// <summary>Loads the picture parser and draws a tiny picture, so the first real load is not cold.</summary>
     public static void WarmUp()
     {
@@ -105,7 +108,8 @@ internal sealed class SvgRasterizer : IDisposable
     /// Draws the key's picture <paramref name="width"/> pixels wide (height from the picture's aspect); a
     /// missing or broken file gives a placeholder of the hinted aspect, and <paramref name="problem"/> says why.
     /// </summary>
-    public Raster Rasterize(string key, int width, float aspectHint, out string? problem)
+    /// <param name="keep">Also store the live-drawn picture in the cache for the next start.</param>
+    public Raster Rasterize(string key, int width, float aspectHint, out string? problem, bool keep = false)
     {
         if (!BeginWork())
         {
@@ -115,12 +119,22 @@ internal sealed class SvgRasterizer : IDisposable
 
         try
         {
+            byte[]? svg = Cache is null ? null : ReadSource(key);
+            if (svg is not null && Cache!.Find(key, svg, Width(width)) is { } kept)
+            {
+                problem = null;
+                return kept;
+            }
+
             Loaded? l = Load(key, out problem);
             float aspect = l is null ? aspectHint : l.Cull.Height / l.Cull.Width;
             (int w, int h) = Fit(width, aspect);
             if (l is null)
                 return new Raster(key, w, h, Placeholder(key, w, h), true);
-            return new Raster(key, w, h, Draw(l.Picture, l.Cull, w, h), false, Pooled: true);
+            var raster = new Raster(key, w, h, Draw(l.Picture, l.Cull, w, h), false, Pooled: true);
+            if (keep && svg is not null && w == Width(width))
+                Cache!.Store(svg, raster);
+            return raster;
         }
         finally
         {
@@ -169,6 +183,21 @@ internal sealed class SvgRasterizer : IDisposable
         {
             if (--_working == 0)
                 Monitor.PulseAll(_gate);
+        }
+    }
+
+    private static int Width(int width) => Math.Clamp(width, 2, MaxSide);
+
+    private byte[]? ReadSource(string key)
+    {
+        string? path = PathOf(key);
+        try
+        {
+            return path is not null && File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null; // the live load says what is wrong
         }
     }
 

@@ -67,7 +67,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     /// <param name="session">The game being put together on another thread; its first scene starts there too,
     /// while the window and its graphics device are made.</param>
-    public DesktopGame(Task<GameSession> session, Task<FontSet> fonts, CommandLineOptions options, Func<IScriptHost, int>? automation, TextWriter error)
+    public DesktopGame(Task<GameSession> session, Task<FontSet> fonts, RasterCache? kept, CommandLineOptions options, Func<IScriptHost, int>? automation, TextWriter error)
     {
         _options = options;
         _automation = automation;
@@ -93,7 +93,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         _capture = new FrameCapture(_lockstep);
 
         _fonts = fonts;
-        _rasterizer = new SvgRasterizer(Path.Combine(AppContext.BaseDirectory, "art"), _fonts);
+        _rasterizer = new SvgRasterizer(Path.Combine(AppContext.BaseDirectory, "art"), _fonts) { Cache = kept };
         _art = new ArtLibrary(_rasterizer, line => Engine.Log.Warning(line));
         _started = session.ContinueWith(t =>
         {

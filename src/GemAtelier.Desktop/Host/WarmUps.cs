@@ -20,9 +20,10 @@ internal static class WarmUps
         return fonts;
     });
 
-    public static void Start()
+    public static void Start(bool warmPictures)
     {
-        Task.Run(Pictures);
+        if (warmPictures)
+            Task.Run(Pictures);
 
         // Compiled ahead of time (the shipped build), the code needs no warming; it would only cost CPU.
         if (!JitWarmUp.CompiledAhead(typeof(DesktopGame).Assembly))
