@@ -92,6 +92,13 @@ public static class NecklaceMakingScene
             stone.OnPress.Add(ButtonBinding.Of(controller.GemStoneSelect, i));
         }
 
+        // Last on the tray, so the stone in the finger stays in sight over the buttons it is carried across.
+        SceneObject carried = stones.AddChild("CarriedStone");
+        UiImage carriedImage = carried.Attach<UiImage>();
+        carriedImage.CatchesPointer = false;
+        carriedImage.Enabled = false;
+        carried.Attach<CarriedOverTray>().Controller = controller;
+
         UiButton next = RoundButton(canvas, "NextBtn", NecklaceArt.NextButton, NextPosition, 116f, ClipNames.Bounce);
         next.Bind(controller.NextBtnPreesed);
         Animate(next.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.07f), (1.1f, 1f)));

@@ -149,6 +149,33 @@ public class NecklaceWorkshopTests
     }
 
     [Fact]
+    public void A_stone_carried_across_the_tray_is_drawn_over_its_buttons_and_gone_from_there_once_dropped()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate();
+        w.Driver.Press("GemSelection5");
+        w.Glide(w.Driver.CenterOf("GemSelection6")!.Value, 6);
+        SceneObject stone = w.NecklaceController.CarriedGem!;
+
+        RenderCollector render = w.Engine.Render;
+        render.Collect();
+        var ui = render.Ui.ToList();
+        int shown = ui.FindLastIndex(i => i.Graphic is UiImage { Enabled: true } image && image.Sprite == NecklaceArt.Stones[4]);
+        int button = ui.FindIndex(i => i.SceneObject.Name == "GemSelection6");
+        Assert.True(shown > button, "the carried stone is drawn under the tray's buttons");
+        Engine.Physics.Bounds2D rect = ui[shown].Graphic!.WorldRect;
+        Vector2 size = NecklaceArt.Stones[4].WorldSize * stone.Transform.WorldScale.X;
+        Assert.Equal(stone.Transform.Position.X, rect.Center.X, 0.01f);
+        Assert.Equal(stone.Transform.Position.Y, rect.Center.Y, 0.01f);
+        Assert.Equal(size.X, rect.Size.X, 0.01f);
+
+        w.Driver.Release();
+        w.Driver.Step();
+        render.Collect();
+        Assert.DoesNotContain(render.Ui, i => i.Graphic is UiImage { Enabled: true } image && image.Sprite == NecklaceArt.Stones[4]
+            && i.SceneObject.Name != "GemSelection5");
+    }
+
+    [Fact]
     public void A_stone_picked_without_a_held_finger_waits_where_it_was_made_until_the_next_press()
     {
         Workshop w = Workshop.Necklace().ToPanel().Decorate();
