@@ -17,6 +17,29 @@ public class GemDecorationTests
 {
     public GemDecorationTests() => Fixture.ResetStatics();
 
+    [Theory]
+    [InlineData("necklace")]
+    [InlineData("earrings")]
+    [InlineData("panel")]
+    public void Each_cheer_rotation_goes_round_the_twelve_chimes_then_starts_again(string who)
+    {
+        Workshop w = who == "earrings" ? Workshop.Earrings() : Workshop.Necklace();
+        Action cheer = who switch
+        {
+            "necklace" => w.NecklaceController.CheerSound,
+            "earrings" => w.EarringController.CheerSound,
+            _ => w.ToPanel().Step.CheerSound,
+        };
+        int start = w.Engine.Trace.Entries.Count;
+
+        for (int i = 0; i < 13; i++)
+            cheer();
+
+        string[] heard = [.. w.Engine.Trace.Entries.Skip(start)
+            .Where(e => e.Kind == TraceKind.SoundStarted && e.Text.StartsWith("Cheer", StringComparison.Ordinal)).Select(e => e.Text)];
+        Assert.Equal([.. Enumerable.Range(1, 12).Select(i => "Cheer" + i), "Cheer1"], heard);
+    }
+
     [Fact]
     public void The_panel_opens_on_the_shapes_with_the_empty_mount_and_no_next_button()
     {

@@ -128,6 +128,24 @@ public class NecklaceWorkshopTests
     }
 
     [Fact]
+    public void After_a_drop_each_tap_answers_with_the_drop_sound_and_the_next_pick_is_carried_at_once()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate();
+        w.CarryStone(5, new Vector2(0f, -0.5f));
+        int before = w.Engine.Trace.Count(TraceKind.SoundStarted, "Upsound");
+
+        w.Driver.PressAt(new Vector2(2f, 0.5f));
+        w.Driver.Release();
+        w.Driver.Step();
+        Assert.Equal(before + 1, w.Engine.Trace.Count(TraceKind.SoundStarted, "Upsound"));
+        Assert.False(w.Play.IsActive("GemPostions"));
+
+        w.CarryStone(2, "PosCircle2");
+        Assert.Equal(1, S1_NecklesMaking.GemsStoneCount);
+        Assert.Equal(before + 1, w.Engine.Trace.Count(TraceKind.SoundStarted, "Upsound"));
+    }
+
+    [Fact]
     public void A_stone_picked_is_under_the_finger_at_once_and_follows_it_while_held()
     {
         Workshop w = Workshop.Necklace().ToPanel().Decorate();
