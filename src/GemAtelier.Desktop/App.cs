@@ -138,6 +138,7 @@ internal static class App
 
         bool automated = script is not null || o.MonkeyEvents is not null;
         StartupClock.Mark("window run");
+        SoftwareGlThreads.Limit(o.Uncapped);
 
         // Automated runs open no addresses and never quit the window on the game's behalf.
         IPlatformHost host = automated ? new HeadlessPlatformHost() : new DesktopPlatformHost();

@@ -12,6 +12,7 @@ using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Input;
 using GemAtelier.Engine.Scenes;
 using GemAtelier.Scenes;
+using GemAtelier.Scenes.Audio;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -100,7 +101,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             GameSession s = t.GetAwaiter().GetResult();
             s.Engine.MainThread.TakeOver(); // built on another worker; this one starts its first scene
             _session = s;
-            WarmUps.Sounds(s.Sounds);
+            // Every scene starts the music; the other clips are made once the first scene's art is on screen.
+            WarmUps.Sounds(s.Sounds, [ClipNames.Music]);
             s.Engine.Screen.Resize(w, h);
 
             // Opening the sound device takes a while; the scene (and with it its art) starts meanwhile.
@@ -340,7 +342,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
                 $"Scene '{name}' loaded: built in {Ms(build)} ms; its {count} pictures rasterized in {Ms(rasterized.TotalMilliseconds)} ms " +
                 $"and on screen {Ms(ready.TotalMilliseconds)} ms after the build ({Ms(build + ready.TotalMilliseconds)} ms in all).");
             if (_preloadAt < 0)
+            {
                 _preloadAt = _hostFrames + PreloadAfterFrames;
+                WarmUps.Sounds(_session!.Sounds, _session.Sounds.Names.Where(n => n != ClipNames.Music));
+            }
         });
     }
 

@@ -33,14 +33,13 @@ internal static class WarmUps
         }
     }
 
-    /// <summary>Synthesizes the sound bank's clips ahead of their first play.</summary>
-    public static void Sounds(ISoundBank bank) => Task.Run(() =>
+    /// <summary>Synthesizes the named clips of the sound bank ahead of their first play.</summary>
+    public static void Sounds(ISoundBank bank, IEnumerable<string> names) => Task.Run(() =>
     {
         try
         {
-            // Two at a time: the clips are ready long before the first touch, and the first frame and the
-            // scene's art need the other cores now.
-            Parallel.ForEach(bank.Names.ToList(), new ParallelOptions { MaxDegreeOfParallelism = 2 }, name => bank.Find(name));
+            // Two at a time: the clips are ready long before the first touch, and the frames need the other cores.
+            Parallel.ForEach(names.ToList(), new ParallelOptions { MaxDegreeOfParallelism = 2 }, name => bank.Find(name));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
