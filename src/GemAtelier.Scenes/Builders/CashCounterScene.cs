@@ -83,7 +83,15 @@ public static class CashCounterScene
 
         counter.JewelleryType = [.. holders];
 
-        BuildMachine(e);
+        SceneObject machine = BuildMachine(e);
+
+        // Shown from the start: over the stand until it is dropped, then over the machine (while the card is held).
+        SceneObject hint = Sprite(e, "MachineInd", ShopArt.MachineLight, new Vector2(HolderStart(ShopArt.Stands[0]).X, 0f), order: 6);
+        HintOverNextStep pointer = hint.Attach<HintOverNextStep>();
+        pointer.Stands = [.. holders];
+        pointer.Machine = machine;
+        pointer.OverMachine = new Vector2(0f, 1.45f);
+        pointer.OverStand = (ShopArt.MachineLight.WorldSize.Y / 2f) + 0.08f;
 
         SceneObject card = Sprite(e, "Card", ShopArt.Card, CardStart, 0f, order: 8);
         card.Attach<BoxCollider2D>().Size = ShopArt.Card.WorldSize;
@@ -115,13 +123,10 @@ public static class CashCounterScene
         next.SceneObject.Deactivate();
     }
 
-    /// <summary>The machine with its hint arrow and the receipt inside it, which prints out of its top.</summary>
-    private static void BuildMachine(GameEngine e)
+    /// <summary>The machine with the receipt inside it, which prints out of its top.</summary>
+    private static SceneObject BuildMachine(GameEngine e)
     {
         SceneObject machine = Sprite(e, "Card Machine", ShopArt.CardMachine, MachineStart, order: 5);
-
-        SceneObject hint = Hidden(Sprite(e, "MachineInd", ShopArt.MachineLight, new Vector2(0f, 1.45f), order: 6, parent: machine));
-        Animate(hint, Loop("Bob", 1f, AnimatedProperty.PositionY, (0f, 1.45f), (0.5f, 1.28f), (1f, 1.45f)));
 
         SceneObject bill = Sprite(e, "bill", ShopArt.Receipt, new Vector2(0f, ReceiptInside), order: 3, parent: machine);
         bill.Attach<BoxCollider2D>().Size = ShopArt.Receipt.WorldSize;
@@ -130,6 +135,7 @@ public static class CashCounterScene
             [new AnimationTrack(AnimatedProperty.PositionY,
                 [new Keyframe(0f, ReceiptInside), new Keyframe(0.3f, ReceiptInside), new Keyframe(1.9f, ReceiptPrinted), new Keyframe(2f, ReceiptPrinted)])]);
         bill.Attach(new Animator { Enabled = false }).AddState(print);
+        return machine;
     }
 
 }

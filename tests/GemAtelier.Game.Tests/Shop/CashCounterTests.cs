@@ -183,6 +183,46 @@ public partial class CashCounterTests
         Assert.False(rig.Trace.Any(TraceKind.ParticlesStarted, "Hit_03"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_machine_hint_points_at_the_stand_until_it_is_dropped_and_then_at_the_machine(int kind)
+    {
+        ShopRig rig = ShopRig.Start(Counter, jewellery: kind, pieces: [kind]);
+        string stand = "JewelleryType" + kind;
+        SceneObject holder = rig.Require(stand);
+        Vector3 home = holder.Transform.Position;
+        float top = home.Y + (holder.Get<BoxCollider2D>()!.Size.Y / 2f);
+        SceneObject hint = rig.Require("MachineInd");
+
+        void AssertOverStand()
+        {
+            Assert.True(rig.Shown("MachineInd"), "the first step has its hint");
+            Vector3 at = hint.Transform.Position;
+            Assert.InRange(at.X, home.X - 0.05f, home.X + 0.05f);
+            Assert.InRange(at.Y, top, top + 1.2f);
+        }
+
+        rig.Step(10);
+        AssertOverStand();
+        rig.PressAndGlide(stand, new Vector2(-1.5f, 1f));
+        rig.Driver.Release();
+        rig.Step(3);
+        AssertOverStand();
+
+        rig.HoldAt(stand, Mat);
+        rig.Driver.Release();
+        SceneObject card = rig.Require("Card");
+        rig.Until(() => card.Get<S4_Drag>() is not null, 3f, "the card never became draggable");
+        rig.Driver.Press("Card");
+        rig.Step(3);
+        Assert.True(rig.Shown("MachineInd"));
+        Assert.InRange(hint.Transform.Position.X, Machine.X - 0.05f, Machine.X + 0.05f);
+        Assert.InRange(hint.Transform.Position.Y, Machine.Y + 1.2f, Machine.Y + 1.5f);
+    }
+
     [Fact]
     public void A_holder_caught_on_its_way_back_follows_the_finger_and_still_goes_home_to_its_start()
     {
