@@ -331,6 +331,40 @@ public partial class CashCounterTests
         Assert.NotNull(card.Get<S4_Drag>());
     }
 
+    [Fact]
+    public void A_missed_receipt_drop_glides_back_with_an_overshoot_and_shows_its_hint_again()
+    {
+        ShopRig rig = ShopRig.Start(Counter);
+        rig.Require("Card Machine").Transform.Position = new Vector3(Machine, 0f);
+        rig.Require(Counter).Get<S4_CashCounter>()!.BillRecipt();
+        rig.Step();
+        SceneObject bill = rig.Require("bill");
+        Vector3 start = bill.Transform.Position;
+
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            rig.PressAndGlide("bill", new Vector2(start.X, start.Y - 1.5f));
+            Assert.False(rig.Shown("Bill Ind"));
+            long released = rig.Frame;
+            rig.Driver.Release();
+            Assert.Equal(1, rig.CountSince(released, TraceKind.SoundStarted, "Upsound"));
+            Assert.True(rig.Shown("Bill Ind"));
+
+            float highest = float.MinValue;
+            for (int f = 0; f < 30; f++)
+            {
+                rig.Step();
+                highest = MathF.Max(highest, bill.Transform.Position.Y);
+            }
+
+            Assert.True(highest > start.Y + 0.01f, "the return overshoots its start (out-back)");
+            AssertNear(start, bill.Transform.Position);
+            Assert.NotNull(bill.Get<S4_Drag>());
+        }
+
+        Assert.False(rig.IsActive("NextSceenbtn"));
+    }
+
     [Theory]
     [InlineData(1f, false)]
     [InlineData(3f, true)]
