@@ -43,14 +43,14 @@ public static class PackingScene
         for (int i = 0; i < ArtCatalogue.Customers.Count; i++)
         {
             SceneObject who = Sprite(e, "Character" + i.ToString(CultureInfo.InvariantCulture), ArtCatalogue.Customers[i],
-                CustomerPosition, 1f, order: 3);
+                CustomerPosition, 1f, order: 1);
             who.Deactivate();
             customers.Add(who);
         }
 
         packing.Characters = [.. customers];
 
-        Sprite(e, "Table", ShopArt.PackingTable, TablePosition, order: 1);
+        Sprite(e, "Table", ShopArt.PackingTable, TablePosition, order: 0);
 
         SceneObject box = Sprite(e, "Jewellery Box", ShopArt.JewelBox, BoxStart, order: 9);
         box.Attach<BoxCollider2D>().Size = ShopArt.JewelBox.WorldSize;
