@@ -280,7 +280,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     }
 
     /// <summary>Any thread: a host line for the game's log, written on the main thread once the game exists.</summary>
-    /// <summary>A line for the game's log from any thread, once the game exists.</summary>
     public static void PostLogLine(Task<GameSession> session, string line) =>
         session.ContinueWith(t => t.Result.Engine.MainThread.Post(() => t.Result.Engine.Log.Info(line)), CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously | TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
