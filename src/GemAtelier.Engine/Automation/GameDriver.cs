@@ -139,7 +139,7 @@ public sealed class GameDriver
             throw new AutomationException($"nothing is held to bring '{MessageText.Cut(part)}' to '{MessageText.Cut(target)}'; press first");
         Vector2 to = RequireCenter(target);
         SceneObject? held = Engine.PointerRouter.Captured?.SceneObject;
-        SceneObject piece = (held is null ? null : FindInSubtree(held, part)) ?? Engine.Find(part)
+        SceneObject piece = held?.FindChild(part) ?? Engine.Find(part)
             ?? throw new AutomationException($"no part named '{MessageText.Cut(part)}' on the held object, and no active object of that name");
         Vector2 offset = CenterOf(piece) - _pointerWorld;
         Glide(to - offset, seconds);
@@ -225,20 +225,6 @@ public sealed class GameDriver
 
     private Vector2 RequireCenter(string name) =>
         CenterOf(name) ?? throw new AutomationException($"no active object named '{MessageText.Cut(name)}'");
-
-    private static SceneObject? FindInSubtree(SceneObject root, string name)
-    {
-        foreach (Transform child in root.Transform.Children)
-        {
-            SceneObject o = child.SceneObject;
-            if (o.Name == name && !o.IsDestroyed)
-                return o;
-            if (FindInSubtree(o, name) is { } deeper)
-                return deeper;
-        }
-
-        return null;
-    }
 
     private static void AppendTree(StringBuilder sb, SceneObject obj, int depth)
     {
