@@ -34,7 +34,6 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
-
     public Transform ChildAt(int index) => _children[index];
 
     public Vector3 LocalPosition
