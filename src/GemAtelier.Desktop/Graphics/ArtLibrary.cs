@@ -38,9 +38,6 @@ internal sealed class ArtLibrary : IDisposable
     /// <summary>Some scene's pictures (see <see cref="Prepare"/>) that have no texture yet are still being made or uploaded.</summary>
     public bool SceneArtPending => Volatile.Read(ref _scenesInFlight) > 0;
 
-    /// <summary>The pixels held in textures, in bytes.</summary>
-    public long TextureBytes => _entries.Values.Sum(e => e.Bytes);
-
     /// <summary>Rasterizations not yet uploaded.</summary>
     public int Pending => Volatile.Read(ref _inFlight) + _done.Count;
 

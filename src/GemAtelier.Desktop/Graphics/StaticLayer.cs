@@ -92,9 +92,6 @@ internal sealed class StaticLayer : IDisposable
         _cached.AddRange(plan.GetRange(0, count));
     }
 
-    /// <summary>Whether the sprite at <paramref name="index"/> of this frame is drawn from the target.</summary>
-    public bool Holds(int index) => index < _cached.Count;
-
     public void Dispose()
     {
         _target?.Dispose();

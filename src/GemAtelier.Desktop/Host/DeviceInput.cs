@@ -24,9 +24,6 @@ internal sealed class DeviceInput
         _tape = SdlEventHook.Install(tape) ? tape : null;
     }
 
-    /// <summary>Whether presses come from the system's reports rather than polling.</summary>
-    public bool FromReports => _tape is not null;
-
     public HostInput Read(bool active, GraphicsDevice device)
     {
         Rectangle client = _window.ClientBounds;
