@@ -117,7 +117,7 @@ public static class CashCounterScene
 
         UiButton next = RoundButton(canvas, "NextSceenbtn", ShopArt.NextButton, new Vector2(205f, -330f), 130f, ClipNames.Pop);
         next.Bind(counter.NextSceen);
-        Animate(next.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.08f), (1.1f, 1f)));
+        PulseButton(next.SceneObject, 1.08f);
         counter.NextSceenbtn = next.SceneObject;
         // Hidden from the first frame, before the counter's start hides it.
         next.SceneObject.Deactivate();

@@ -65,12 +65,12 @@ public static class EarringMakingScene
 
         UiButton next = RoundButton(canvas, "NextBtn", NecklaceArt.NextButton, NextPosition, 116f, ClipNames.Bounce);
         next.Bind(controller.NextFunctionBtn);
-        Animate(next.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.07f), (1.1f, 1f)));
+        PulseButton(next.SceneObject);
 
         UiButton leave = Button(canvas, "NextSceenBtn", NecklaceArt.DoneButton, new Vector2(0f, -305f), new Vector2(270f, 110f),
             ClipNames.Whoosh);
         leave.Bind(controller.NextSceen);
-        Animate(leave.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.07f), (1.1f, 1f)));
+        PulseButton(leave.SceneObject);
 
         EdibleGemScript step = GemDecorationPanel.Build(e, "EdibleGemSceen");
 

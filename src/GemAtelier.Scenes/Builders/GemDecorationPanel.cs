@@ -88,7 +88,7 @@ public static class GemDecorationPanel
 
         UiButton next = RoundButton(canvas, "NextFunctionBtn", NecklaceArt.NextButton, NextPosition, 116f, ClipNames.Bounce);
         next.Bind(step.NextFunction);
-        Animate(next.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.07f), (1.1f, 1f)));
+        PulseButton(next.SceneObject);
         step.NextFunctionBtn = next.SceneObject;
 
         step.DesignSprites.AddRange(NecklaceArt.Patterns);

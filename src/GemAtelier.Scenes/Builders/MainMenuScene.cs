@@ -43,7 +43,7 @@ public static class MainMenuScene
 
         UiButton play = Button(canvas, "PlayBtn", ArtCatalogue.PlayButton, new Vector2(0f, -20f), new Vector2(240f, 240f));
         play.Bind(menu.PlayBtnPressed);
-        Animate(play.SceneObject, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, 1.08f), (1.1f, 1f)));
+        PulseButton(play.SceneObject, 1.08f);
 
         UiButton privacy = RoundButton(canvas, "PrivacyBtn", ArtCatalogue.PrivacyButton, new Vector2(-215f, -360f));
         privacy.Bind(menu.PrivacyPolicyBtn);

@@ -274,6 +274,10 @@ public static class SceneKit
     public static AnimationState Loop(string name, float length, AnimatedProperty property, params (float Time, float Value)[] keys) =>
         new(name, length, true, [new AnimationTrack(property, [.. keys.Select(k => new Keyframe(k.Time, k.Value))])]);
 
+    /// <summary>The slow swell that tells a child which button to press next, <paramref name="peak"/> its largest scale.</summary>
+    public static Animator PulseButton(SceneObject obj, float peak = 1.07f) =>
+        Animate(obj, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, peak), (1.1f, 1f)));
+
     public static Animator Animate(SceneObject obj, params AnimationState[] states)
     {
         Animator animator = obj.Attach<Animator>();
