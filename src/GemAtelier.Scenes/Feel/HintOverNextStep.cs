@@ -1,5 +1,3 @@
-using GemAtelier.Game.Menu;
-
 namespace GemAtelier.Scenes.Feel;
 
 /// <summary>
@@ -9,9 +7,8 @@ namespace GemAtelier.Scenes.Feel;
 /// Without it the first thing to do had no hint at all: the machine, and the hint with it, were still
 /// off screen.
 /// </summary>
-public sealed class HintOverNextStep : Component, IFrame
+public sealed class HintOverNextStep : MovingHint
 {
-    private bool _wasShown;
     private Vector3[]? _homes;
 
     /// <summary>The stands; the active one that still has its box waits to be dropped.</summary>
@@ -25,15 +22,7 @@ public sealed class HintOverNextStep : Component, IFrame
     /// <summary>From a stand's top edge to the hint's centre, in world units.</summary>
     public float OverStand { get; set; }
 
-    public void Frame()
-    {
-        bool shown = Get<SpriteRenderer>()?.Enabled == true;
-        if (shown && !_wasShown)
-            Place();
-        _wasShown = shown;
-    }
-
-    private void Place()
+    protected override Vector3? Spot()
     {
         // First shown at the start, while every stand is at home.
         _homes ??= [.. Stands.Select(s => s.Transform.Position)];
@@ -52,12 +41,6 @@ public sealed class HintOverNextStep : Component, IFrame
             at = new Vector3(m.X + OverMachine.X, m.Y + OverMachine.Y, 0f);
         }
 
-        if (at is null)
-            return;
-        // The bob moves between where it started and a little below: start it again from the new spot.
-        Engine.HashTweens.Stop(SceneObject);
-        Transform.Position = at.Value;
-        SceneObject.Detach<DownArrowEffect>();
-        SceneObject.Attach<DownArrowEffect>();
+        return at;
     }
 }

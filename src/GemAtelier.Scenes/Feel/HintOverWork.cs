@@ -1,5 +1,3 @@
-using GemAtelier.Game.Menu;
-
 namespace GemAtelier.Scenes.Feel;
 
 /// <summary>
@@ -7,25 +5,15 @@ namespace GemAtelier.Scenes.Feel;
 /// first mark still waiting for the tool that is out (a scratch for the polisher, a cut mark for the
 /// laser), so it points where that tool works, and bobs there. While no listed tool is out it stays put.
 /// </summary>
-public sealed class HintOverWork : Component, IFrame
+public sealed class HintOverWork : MovingHint
 {
-    private bool _wasShown;
-
     /// <summary>The tools in the order they come out, each with the marks it works away.</summary>
     public List<(string Tool, SceneObject[] Marks)> Work { get; } = [];
 
     /// <summary>From the hint's centre to the tip of its finger at the bottom of its bob, in world units.</summary>
     public Vector2 Tip { get; set; }
 
-    public void Frame()
-    {
-        bool shown = Get<SpriteRenderer>()?.Enabled == true;
-        if (shown && !_wasShown)
-            Place();
-        _wasShown = shown;
-    }
-
-    private void Place()
+    protected override Vector3? Spot()
     {
         foreach ((string tool, SceneObject[] marks) in Work)
         {
@@ -36,12 +24,9 @@ public sealed class HintOverWork : Component, IFrame
             if (mark is null)
                 continue;
             Vector3 at = mark.Transform.Position;
-            // The bob moves between where it started and a little below: start it again from the new spot.
-            Engine.HashTweens.Stop(SceneObject);
-            Transform.Position = new Vector3(at.X - Tip.X, at.Y - Tip.Y, 0f);
-            SceneObject.Detach<DownArrowEffect>();
-            SceneObject.Attach<DownArrowEffect>();
-            return;
+            return new Vector3(at.X - Tip.X, at.Y - Tip.Y, 0f);
         }
+
+        return null;
     }
 }
