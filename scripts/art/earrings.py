@@ -15,29 +15,14 @@ TOP_GEM, CENTRE_GEM, BOTTOM_GEM = 110, 205, 300
 
 def background():
     rng = random.Random(97)
-    s = Svg(667, 1000)
-    s.add(f'<rect x="0" y="0" width="667" height="1000" fill="{s.grad2(lighter(MINT, 0.3), MINT)}"/>')
-    for i in range(-2, 12):
-        x = i * 70
-        s.add(line([(x, 0), (x + 40, 700)], WHITE, 18, extra='stroke-opacity="0.25"'))
-    s.add(shadow(333, 640, 300, 14, 0.16))
-    s.add(rrect(22, 70, 623, 560, 70, s.grad(lighter(LILAC, 0.1), 0.3, 0.2), width=5))
-    s.add(rrect(44, 92, 579, 516, 54, "none", width=3, sc=WHITE, extra='stroke-opacity="0.55" stroke-dasharray="3 12"'))
-    s.add(highlight(150, 130, 90, 14, 0.45, rotate=-4))
+    s = workshop_wall(MINT, lighter(LILAC, 0.1), 0.25)
     # a little gold stand with a hook for each earring
     s.add(rrect(318, 140, 30, 492, 12, s.grad(GOLD_LIGHT, 0.3, 0.25), width=4))
     s.add(rrect(120, 126, 427, 24, 12, s.grad(GOLD_LIGHT, 0.35, 0.2), width=4))
     for x in (122, 545):
         s.add(circle(x, 138, 14, s.grad(GOLD_LIGHT, 0.3, 0.2), width=4))
     s.add(ellipse(333, 640, 90, 18, s.grad(GOLD_LIGHT, 0.3, 0.25), width=4))
-    s.add(rrect(-10, 640, 687, 40, 16, s.grad(HONEY, 0.25, 0.15)))
-    s.add(rrect(0, 672, 667, 340, 0, s.grad2(CARAMEL, WOOD_SHADOW), stroke=False))
-    s.add(line([(0, 674), (667, 674)], PLUM, LINE))
-    for y in (740, 820, 900):
-        s.add(line([(20, y), (647, y + 6)], WOOD_SHADOW, 3, extra='stroke-opacity="0.6"'))
-    for _ in range(14):
-        x, y = rng.uniform(20, 647), rng.uniform(20, 600)
-        s.add(glint(x, y, rng.uniform(8, 16), rng.uniform(0.5, 0.9)))
+    workbench(s, rng)
     save("earrings/background", s)
 
 

@@ -260,28 +260,12 @@ def hints():
 
 def background():
     rng = random.Random(83)
-    s = Svg(667, 1000)
-    s.add(f'<rect x="0" y="0" width="667" height="1000" fill="{s.grad2(lighter(LILAC, 0.3), LILAC)}"/>')
-    for i in range(-2, 12):
-        x = i * 70
-        s.add(line([(x, 0), (x + 40, 700)], WHITE, 18, extra='stroke-opacity="0.22"'))
     # a velvet display board on the wall, with two gold pins the necklace hangs from
-    s.add(shadow(333, 640, 300, 14, 0.16))
-    s.add(rrect(22, 70, 623, 560, 70, s.grad(lighter(ROSE, 0.25), 0.3, 0.2), width=5))
-    s.add(rrect(44, 92, 579, 516, 54, "none", width=3, sc=WHITE, extra='stroke-opacity="0.55" stroke-dasharray="3 12"'))
-    s.add(highlight(150, 130, 90, 14, 0.45, rotate=-4))
+    s = workshop_wall(LILAC, lighter(ROSE, 0.25), 0.22)
     for x in (103, 563):
         s.add(circle(x, 130, 15, s.grad(GOLD_LIGHT, 0.3, 0.2), width=4))
         s.add(circle(x - 4, 126, 4, WHITE, stroke=False, extra='fill-opacity="0.8"'))
-    # the workbench
-    s.add(rrect(-10, 640, 687, 40, 16, s.grad(HONEY, 0.25, 0.15)))
-    s.add(rrect(0, 672, 667, 340, 0, s.grad2(CARAMEL, WOOD_SHADOW), stroke=False))
-    s.add(line([(0, 674), (667, 674)], PLUM, LINE))
-    for y in (740, 820, 900):
-        s.add(line([(20, y), (647, y + 6)], WOOD_SHADOW, 3, extra='stroke-opacity="0.6"'))
-    for _ in range(14):
-        x, y = rng.uniform(20, 647), rng.uniform(20, 600)
-        s.add(glint(x, y, rng.uniform(8, 16), rng.uniform(0.5, 0.9)))
+    workbench(s, rng)
     save("necklace/background", s)
 
 

@@ -359,3 +359,29 @@ def lettering(svg, s, x, y, size, weight=16, colour=WHITE, edge=PLUM, spacing=10
         svg.add(f'<polyline points="{p}" fill="none" {stroke_attrs(sw + 2 * LINE, edge)}/>')
     for p in strokes:
         svg.add(f'<polyline points="{p}" fill="none" {stroke_attrs(sw, colour)}/>')
+
+
+def workshop_wall(wall, board, stripe_opacity):
+    """A workshop's striped wall with the padded display board the piece is made on, on a 667x1000 sheet."""
+    s = Svg(667, 1000)
+    s.add(f'<rect x="0" y="0" width="667" height="1000" fill="{s.grad2(lighter(wall, 0.3), wall)}"/>')
+    for i in range(-2, 12):
+        x = i * 70
+        s.add(line([(x, 0), (x + 40, 700)], WHITE, 18, extra=f'stroke-opacity="{stripe_opacity}"'))
+    s.add(shadow(333, 640, 300, 14, 0.16))
+    s.add(rrect(22, 70, 623, 560, 70, s.grad(board, 0.3, 0.2), width=5))
+    s.add(rrect(44, 92, 579, 516, 54, "none", width=3, sc=WHITE, extra='stroke-opacity="0.55" stroke-dasharray="3 12"'))
+    s.add(highlight(150, 130, 90, 14, 0.45, rotate=-4))
+    return s
+
+
+def workbench(s, rng):
+    """The honey-wood bench along a workshop's bottom, and glints over the wall above it."""
+    s.add(rrect(-10, 640, 687, 40, 16, s.grad(HONEY, 0.25, 0.15)))
+    s.add(rrect(0, 672, 667, 340, 0, s.grad2(CARAMEL, WOOD_SHADOW), stroke=False))
+    s.add(line([(0, 674), (667, 674)], PLUM, LINE))
+    for y in (740, 820, 900):
+        s.add(line([(20, y), (647, y + 6)], WOOD_SHADOW, 3, extra='stroke-opacity="0.6"'))
+    for _ in range(14):
+        x, y = rng.uniform(20, 647), rng.uniform(20, 600)
+        s.add(glint(x, y, rng.uniform(8, 16), rng.uniform(0.5, 0.9)))
