@@ -57,6 +57,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private readonly FrameCapture _capture;
     private readonly FrameStats _stats = new();
     private readonly ArtHold _hold = new();
+    private readonly FramePacer? _pacer;
     private GameSession? _session;
     private TextRenderer? _text;
     private SceneDrawer? _drawer;
@@ -85,6 +86,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         _graphics.PreferredBackBufferHeight = h;
         IsFixedTimeStep = !options.Uncapped;
         TargetElapsedTime = s_frame;
+        _pacer = IsFixedTimeStep ? new FramePacer(s_frame) : null;
         MaxElapsedTime = TimeSpan.FromTicks(s_frame.Ticks * MaxCatchUpFrames);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -180,6 +182,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     protected override void Update(GameTime gameTime)
     {
         StartupClock.Mark("update");
+        _pacer?.Updated();
         HostInput input = _input.Read(IsActive, GraphicsDevice);
         IsMouseVisible = Engine.Input.CursorVisible;
         ApplyHotkeys(input.Pressed);
@@ -227,12 +230,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         {
             _updatesSinceDraw = 0;
             _art.Pump(GraphicsDevice, s_heldUploadBudget);
+            _pacer?.Rest();
             return false;
         }
 
         if (_drawer is not null && !Automated && _options.Frames is null && _drawer.ShowsTheSameAd(Ads, Engine.Camera.ViewRect))
         {
             _updatesSinceDraw = 0;
+            _pacer?.Rest();
             return false;
         }
 
@@ -277,6 +282,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
 
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _pacer?.Rest();
     }
 
     /// <summary>Any thread: a host line for the game's log, written on the main thread once the game exists.</summary>
