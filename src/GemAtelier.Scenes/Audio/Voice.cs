@@ -21,6 +21,9 @@ internal sealed class Voice
 
     public float Seconds => _samples.Length / (float)Rate;
 
+    /// <summary>The mix so far, before it is turned into PCM.</summary>
+    public ReadOnlySpan<float> Samples => _samples;
+
     public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
 
     /// <summary>Uniform noise in [-1, 1), deterministic per voice.</summary>
@@ -34,17 +37,13 @@ internal sealed class Voice
 
     public void Add(int index, float value)
     {
-        if (index < 0)
-            return;
-        if (index >= _samples.Length)
-        {
-            if (!_wrap)
-                return;
-            index %= _samples.Length;
-        }
-
-        _samples[index] += value;
+        index = Index(index);
+        if (index >= 0)
+            _samples[index] += value;
     }
+
+    /// <summary>Where a sample at <paramref name="index"/> lands: past the end it wraps or (-1) is dropped, as before the start.</summary>
+    private int Index(int index) => index < _samples.Length ? index : _wrap ? index % _samples.Length : -1;
 
     /// <summary>
     /// A struck tone: partials at the given frequency ratios, each decaying exponentially (higher ones
@@ -54,26 +53,74 @@ internal sealed class Voice
     {
         int s0 = (int)(start * Rate);
         int n = (int)(seconds * Rate);
-        float attack = 0.004f * Rate;
-        float release = 0.01f * Rate;
+        Span<Partial> partials = stackalloc Partial[ratios.Length];
+        int count = 0;
         for (int p = 0; p < ratios.Length; p++)
         {
             float f = frequency * ratios[p];
             if (f >= Rate * 0.45f)
                 continue;
-            float amp = gain / (1f + (p * 1.6f));
             // A rotating phasor and a per-sample decay factor: no sine or exponential in the loop.
             double w = Math.Tau * f / Rate;
-            double c = Math.Cos(w), s = Math.Sin(w);
-            double x = 1, y = 0;
-            double env = 1, fall = Math.Exp(-decay * (1f + (p * 0.8f)) / Rate);
-            for (int i = 0; i < n; i++)
+            partials[count++] = new Partial(gain / (1f + (p * 1.6f)), Math.Cos(w), Math.Sin(w), Math.Exp(-decay * (1f + (p * 0.8f)) / Rate));
+        }
+
+        // Partials are rung two at a time, so their phasors advance side by side. A tail that wraps onto
+        // itself rings each partial whole in turn instead, as the order of the sums then matters.
+        int step = _wrap && n > _samples.Length ? 1 : 2;
+        for (int k = 0; k < count; k += step)
+        {
+            if (k + 1 < count && step == 2)
+                Ring(s0, n, partials[k], partials[k + 1]);
+            else
+                Ring(s0, n, partials[k]);
+        }
+    }
+
+    /// <summary>The ramp at a bell's edges: a few milliseconds in, a little more out; 1 between.</summary>
+    private static float Edge(int i, int n) => MathF.Min(1f, MathF.Min(i / (0.004f * Rate), (n - i) / (0.01f * Rate)));
+
+    /// <summary>The samples from which, and up to which, <see cref="Edge"/> is exactly 1.</summary>
+    private static (int From, int To) Flat(int n)
+    {
+        int from = Math.Min(n, (int)MathF.Ceiling(0.004f * Rate) + 1);
+        return (from, Math.Max(from, n - (int)MathF.Ceiling(0.01f * Rate) - 1));
+    }
+
+    private void Ring(int s0, int n, Partial a)
+    {
+        (int flatFrom, int flatTo) = Flat(n);
+        double x = 1, y = 0, env = 1;
+        for (int i = 0; i < n; i++)
+        {
+            float edge = i >= flatFrom && i < flatTo ? 1f : Edge(i, n);
+            int at = Index(s0 + i);
+            if (at >= 0)
+                _samples[at] += (float)(a.Amp * env * y) * edge;
+            (x, y) = ((x * a.Cos) - (y * a.Sin), (x * a.Sin) + (y * a.Cos));
+            env *= a.Fall;
+        }
+    }
+
+    private void Ring(int s0, int n, Partial a, Partial b)
+    {
+        (int flatFrom, int flatTo) = Flat(n);
+        double xa = 1, ya = 0, ea = 1, xb = 1, yb = 0, eb = 1;
+        for (int i = 0; i < n; i++)
+        {
+            float edge = i >= flatFrom && i < flatTo ? 1f : Edge(i, n);
+            int at = Index(s0 + i);
+            if (at >= 0)
             {
-                float edge = MathF.Min(1f, MathF.Min(i / attack, (n - i) / release));
-                Add(s0 + i, (float)(amp * env * y) * edge);
-                (x, y) = ((x * c) - (y * s), (x * s) + (y * c));
-                env *= fall;
+                // One sum after the other, as if each partial were rung alone in turn.
+                _samples[at] += (float)(a.Amp * ea * ya) * edge;
+                _samples[at] += (float)(b.Amp * eb * yb) * edge;
             }
+
+            (xa, ya) = ((xa * a.Cos) - (ya * a.Sin), (xa * a.Sin) + (ya * a.Cos));
+            (xb, yb) = ((xb * b.Cos) - (yb * b.Sin), (xb * b.Sin) + (yb * b.Cos));
+            ea *= a.Fall;
+            eb *= b.Fall;
         }
     }
 
@@ -151,4 +198,6 @@ internal sealed class Voice
             pcm[i] = (short)Math.Clamp(MathF.Round(_samples[i] * k), short.MinValue, short.MaxValue);
         return pcm;
     }
+
+    private readonly record struct Partial(float Amp, double Cos, double Sin, double Fall);
 }
