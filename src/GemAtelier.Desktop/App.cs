@@ -161,8 +161,7 @@ internal static class App
         RasterCache? kept = RasterCache.UserDirectory(Environment.GetEnvironmentVariable) is { } cacheDir
             ? new RasterCache(cacheDir, line => DesktopGame.PostLogLine(session, line)) : null;
 
-        // With the first scene's pictures kept from an earlier start, the picture parser is not needed for it.
-        WarmUps.Start(warmPictures: kept is null || !kept.HasEntries());
+        WarmUps.Start(kept);
 
         Func<IScriptHost, int>? work = null;
         if (script is not null)

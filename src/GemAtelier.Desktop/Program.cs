@@ -1,3 +1,4 @@
+using GemAtelier.Desktop.Cli;
 using GemAtelier.Engine.Platform;
 
 namespace GemAtelier.Desktop;
@@ -5,5 +6,5 @@ namespace GemAtelier.Desktop;
 internal static class Program
 {
     private static int Main(string[] args) =>
-        App.Run(args, Console.Out, Console.Error, UserPaths.ForThisMachine().LogFile);
+        App.Run(args, ConsoleWriter.Out, ConsoleWriter.Error, UserPaths.ForThisMachine().LogFile);
 }

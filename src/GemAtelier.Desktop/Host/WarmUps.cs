@@ -20,17 +20,25 @@ internal static class WarmUps
         return fonts;
     });
 
-    public static void Start(bool warmPictures)
+    /// <param name="kept">The pictures kept from an earlier start: with any there, the picture parser is not needed for the first scene.</param>
+    public static void Start(RasterCache? kept)
     {
-        if (warmPictures)
-            Task.Run(Pictures);
+        // Both checks read files: not on the thread that opens the window.
+        Task.Run(() =>
+        {
+            if (kept is null || !kept.HasEntries())
+                Pictures();
+        });
 
         // Compiled ahead of time (the shipped build), the code needs no warming; it would only cost CPU.
-        if (!JitWarmUp.CompiledAhead(typeof(DesktopGame).Assembly))
+        Task.Run(() =>
         {
-            Task.Run(() => JitWarmUp.Run(typeof(DesktopGame).Assembly, typeof(GameEngine).Assembly, typeof(GameSetup).Assembly,
-                typeof(GemAtelier.Game.Menu.S0_MainMenu).Assembly));
-        }
+            if (!JitWarmUp.CompiledAhead(typeof(DesktopGame).Assembly))
+            {
+                JitWarmUp.Run(typeof(DesktopGame).Assembly, typeof(GameEngine).Assembly, typeof(GameSetup).Assembly,
+                    typeof(GemAtelier.Game.Menu.S0_MainMenu).Assembly);
+            }
+        });
     }
 
     /// <summary>Synthesizes the named clips of the sound bank ahead of their first play.</summary>
