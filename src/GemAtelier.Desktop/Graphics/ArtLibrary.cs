@@ -214,7 +214,7 @@ internal sealed class ArtLibrary : IDisposable
         {
             Parallel.ForEach(jobs, _parallel, job => Make(job, batch));
             if (jobs[0].Keep)
-                _rasterizer.Cache?.Trim();
+                _rasterizer.Cache?.TrimIfStored();
         });
     }
 

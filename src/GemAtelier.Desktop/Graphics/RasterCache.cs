@@ -22,6 +22,7 @@ internal sealed class RasterCache
     private readonly Action<string> _log;
     private readonly long _limit;
     private int _complained;
+    private int _stored;
 
     public RasterCache(string directory, Action<string> log, long limitBytes = DefaultLimitBytes)
     {
@@ -128,12 +129,23 @@ internal sealed class RasterCache
 
             // Whole or not at all: a reader never sees half a file under the real name.
             File.Move(temp, path, overwrite: true);
+            Interlocked.Exchange(ref _stored, 1);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
             Complain($"Pictures are not kept for the next start: {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// <see cref="Trim"/> once this run has stored a picture: a start that found all it needed kept
+    /// has not made the folder grow, and need not read every entry's date.
+    /// </summary>
+    public void TrimIfStored()
+    {
+        if (Volatile.Read(ref _stored) != 0)
+            Trim();
     }
 
     /// <summary>Removes the oldest entries while the folder is over its limit.</summary>

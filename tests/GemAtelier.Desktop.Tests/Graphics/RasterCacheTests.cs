@@ -106,6 +106,29 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_start_that_stored_nothing_leaves_the_folder_and_one_that_stored_trims_it()
+    {
+        Directory.CreateDirectory(CacheDir);
+        for (int i = 0; i < 4; i++)
+        {
+            string f = Path.Combine(CacheDir, $"{i}.px");
+            File.WriteAllBytes(f, new byte[1000]);
+            File.SetLastWriteTimeUtc(f, DateTime.UtcNow.AddMinutes(i - 10));
+        }
+
+        var cache = new RasterCache(CacheDir, _log.Add, limitBytes: 3000);
+        cache.TrimIfStored();
+        Assert.Equal(4, Directory.GetFiles(CacheDir).Length);
+
+        using var rasterizer = new SvgRasterizer(Path.Combine(_root, "art"), Task.FromResult(FontSet.Find(_ => { }))) { Cache = cache };
+        rasterizer.Rasterize("fx/dot", 20, 1f, out _, keep: true);
+        cache.TrimIfStored();
+
+        Assert.Equal(["2.px", "3.px"], Directory.GetFiles(CacheDir, "?.px").Select(Path.GetFileName).Order());
+        Assert.Single(Directory.GetFiles(CacheDir, "*-20.px"));
+    }
+
+    [Fact]
     public void A_cache_that_cannot_be_written_says_so_once_and_the_pictures_still_come()
     {
         File.WriteAllText(CacheDir, "a file where the folder should be");
