@@ -33,6 +33,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     /// not sooner, when start-up needs every core, nor for runs that end at once.
     /// </summary>
     private const int PreloadAfterFrames = 90;
+
+    /// <summary>
+    /// The clips other than the music are made this long after the first scene's art is on screen, still
+    /// long before a first touch, so that making them does not slow the first frames.
+    /// </summary>
+    private const int SoundsAfterFrames = 20;
     private static readonly TimeSpan s_frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
 
     /// <summary>Time a frame may spend turning finished pictures into textures.</summary>
@@ -66,6 +72,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private int _updatesSinceDraw;
     private bool _finishing;
     private long _preloadAt = -1;
+    private long _soundsAt = -1;
 
     /// <param name="session">The game being put together on another thread; its first scene starts there too,
     /// while the window and its graphics device are made.</param>
@@ -214,6 +221,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             new Thread(() => _rasterizer.PreloadAll()) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "art preload" }.Start();
         }
 
+        if (_hostFrames == _soundsAt)
+            WarmUps.Sounds(_session!.Sounds, _session.Sounds.Names.Where(n => n != ClipNames.Music));
+
         _art.Pump(GraphicsDevice, s_uploadBudget);
         if (!Automated && (Engine.Services.QuitRequested || Engine.Services.Host is DesktopPlatformHost { QuitAsked: true }))
             Exit();
@@ -354,7 +364,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             if (_preloadAt < 0)
             {
                 _preloadAt = _hostFrames + PreloadAfterFrames;
-                WarmUps.Sounds(_session!.Sounds, _session.Sounds.Names.Where(n => n != ClipNames.Music));
+                _soundsAt = _hostFrames + SoundsAfterFrames;
             }
         });
     }
