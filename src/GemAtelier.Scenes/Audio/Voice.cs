@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace GemAtelier.Scenes.Audio;
 
 /// <summary>A mono float buffer that notes and noises are mixed into, then turned into 16-bit PCM.</summary>
@@ -43,6 +45,7 @@ internal sealed class Voice
     }
 
     /// <summary>Where a sample at <paramref name="index"/> lands: past the end it wraps or (-1) is dropped, as before the start.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Index(int index) => index < _samples.Length ? index : _wrap ? index % _samples.Length : -1;
 
     /// <summary>
@@ -78,6 +81,8 @@ internal sealed class Voice
     }
 
     /// <summary>The ramp at a bell's edges: a few milliseconds in, a little more out; 1 between.</summary>
+    /// <remarks>Inlined, as a call in a bell's loop would keep its phasors out of registers.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Edge(int i, int n) => MathF.Min(1f, MathF.Min(i / (0.004f * Rate), (n - i) / (0.01f * Rate)));
 
     /// <summary>The samples from which, and up to which, <see cref="Edge"/> is exactly 1.</summary>
