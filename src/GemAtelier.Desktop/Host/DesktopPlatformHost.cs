@@ -1,4 +1,3 @@
-using System.Net.NetworkInformation;
 using GemAtelier.Engine.Platform;
 
 namespace GemAtelier.Desktop.Host;
@@ -13,14 +12,14 @@ internal sealed class DesktopPlatformHost : IPlatformHost
     private bool _known;
     private long _lookedAt;
 
-    /// <param name="probe">Whether the machine has a network; by default the network interfaces are read.</param>
+    /// <param name="probe">Whether the machine has a network; by default its network links are read.</param>
     /// <param name="fresh">How long an answer is taken as current.</param>
     public DesktopPlatformHost(Func<bool>? probe = null, TimeSpan? fresh = null)
     {
-        _probe = probe ?? InterfacesUp;
+        _probe = probe ?? NetworkLinks.AnyUp;
         _freshMilliseconds = (long)(fresh ?? TimeSpan.FromSeconds(2)).TotalMilliseconds;
 
-        // Reading the interfaces takes a few milliseconds: done on a worker from the start, not in a frame.
+        // Looking takes a moment: done on a worker from the start, not in a frame.
         _lookedAt = Environment.TickCount64;
         _looking = Task.Run(_probe);
     }
@@ -64,16 +63,4 @@ internal sealed class DesktopPlatformHost : IPlatformHost
     }
 
     public void Quit() => QuitAsked = true;
-
-    private static bool InterfacesUp()
-    {
-        try
-        {
-            return NetworkInterface.GetIsNetworkAvailable();
-        }
-        catch (NetworkInformationException)
-        {
-            return false;
-        }
-    }
 }
