@@ -62,20 +62,27 @@ internal sealed class ArtLibrary : IDisposable
         return e.Texture;
     }
 
-    /// <summary>Rasterizes a scene's pictures in parallel; <paramref name="whenReady"/> runs on the main thread once all are uploaded.</summary>
+    /// <summary>
+    /// Rasterizes a scene's pictures in parallel; <paramref name="whenReady"/> runs on the main thread once
+    /// all those on screen at the start are uploaded. The others (<see cref="ArtNeed.Later"/>) are made
+    /// after them and hold no frame back.
+    /// </summary>
     public void Prepare(IEnumerable<ArtNeed> needs, Action<int, TimeSpan, TimeSpan>? whenReady)
     {
         var widest = new Dictionary<string, ArtNeed>(StringComparer.Ordinal);
         foreach (ArtNeed n in needs)
         {
-            if (!widest.TryGetValue(n.Key, out ArtNeed w) || n.WidthPixels > w.WidthPixels)
+            if (!widest.TryGetValue(n.Key, out ArtNeed w))
                 widest[n.Key] = n;
+            else
+                widest[n.Key] = (n.WidthPixels > w.WidthPixels ? n : w) with { Later = n.Later && w.Later };
         }
 
         // The first scene's pictures are kept on disk, so the next start draws them without the picture parser.
         bool keep = _firstScene;
         _firstScene = false;
         var jobs = new List<RasterJob>();
+        var later = new List<RasterJob>();
         bool lacking = false;
         foreach (ArtNeed n in widest.Values)
         {
@@ -89,6 +96,12 @@ internal sealed class ArtLibrary : IDisposable
             int want = Width(n.WidthPixels);
             if (e.RequestedWidth == 0 || (!e.Placeholder && want > e.RequestedWidth))
             {
+                if (n.Later)
+                {
+                    later.Add(Job(e, want) with { Keep = keep });
+                    continue;
+                }
+
                 lacking |= e.Texture is null;
                 jobs.Add(Job(e, want) with { Keep = keep });
             }
@@ -97,18 +110,20 @@ internal sealed class ArtLibrary : IDisposable
         if (jobs.Count == 0)
         {
             new Batch(0, whenReady, null).Finish();
+            if (later.Count > 0)
+                Submit(later, null);
             return;
         }
 
         // Only pictures with nothing to show yet hold the scene's frames back; sharper ones replace the old when they come.
         if (!lacking)
         {
-            Submit(jobs, new Batch(jobs.Count, whenReady, null));
+            Submit(jobs, new Batch(jobs.Count, whenReady, null), later);
             return;
         }
 
         Interlocked.Increment(ref _scenesInFlight);
-        Submit(jobs, new Batch(jobs.Count, whenReady, () => Interlocked.Decrement(ref _scenesInFlight)));
+        Submit(jobs, new Batch(jobs.Count, whenReady, () => Interlocked.Decrement(ref _scenesInFlight)), later);
     }
 
     /// <summary>The view's pixel density changed by <paramref name="ratio"/>: the pictures in use are made again at their new size.</summary>
@@ -207,12 +222,15 @@ internal sealed class ArtLibrary : IDisposable
         return new RasterJob(e.Key, width, e.AspectHint, e.Serial);
     }
 
-    private void Submit(List<RasterJob> jobs, Batch? batch)
+    /// <param name="then">Made once <paramref name="jobs"/> are, outside the batch.</param>
+    private void Submit(List<RasterJob> jobs, Batch? batch, List<RasterJob>? then = null)
     {
-        Interlocked.Add(ref _inFlight, jobs.Count);
+        Interlocked.Add(ref _inFlight, jobs.Count + (then?.Count ?? 0));
         Task.Run(() =>
         {
             Parallel.ForEach(jobs, _parallel, job => Make(job, batch));
+            if (then is { Count: > 0 })
+                Parallel.ForEach(then, _parallel, job => Make(job, null));
             if (jobs[0].Keep)
                 _rasterizer.Cache?.TrimIfStored();
         });

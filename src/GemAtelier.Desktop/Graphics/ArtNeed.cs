@@ -1,4 +1,6 @@
 namespace GemAtelier.Desktop.Graphics;
 
 /// <summary>A picture a scene will draw, and how wide it will be on screen (pixels).</summary>
-internal readonly record struct ArtNeed(string Key, float WidthPixels, float AspectHint);
+/// <param name="Later">Not on screen when the scene starts (an inactive object's, or held for later): made after
+/// the pictures that are, and holding no frame back.</param>
+internal readonly record struct ArtNeed(string Key, float WidthPixels, float AspectHint, bool Later = false);

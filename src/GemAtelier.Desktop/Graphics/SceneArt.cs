@@ -10,7 +10,8 @@ namespace GemAtelier.Desktop.Graphics;
 /// <summary>
 /// Finds every picture a scene can draw, with the size it is drawn at: those on its objects (inactive
 /// ones and templates included) and those its components hold for later (a design to swap in, a list
-/// of patterns), so that a picture swapped in at run time is ready at once.
+/// of patterns), so that a picture swapped in at run time is ready at once. Those of inactive objects are
+/// not on screen when the scene starts and are marked to be made after the others.
 /// </summary>
 internal static class SceneArt
 {
@@ -29,11 +30,12 @@ internal static class SceneArt
         float canvasPixels = camera.ViewRect.Height / UiCanvas.Height;
         var held = new List<Sprite>();
         foreach (SceneObject root in scene.Roots)
-            Walk(root, ppu, canvasPixels, needs, held);
+            Walk(root, !root.SelfActive, ppu, canvasPixels, needs, held);
         return needs;
     }
 
-    private static void Walk(SceneObject obj, float ppu, float canvasPixels, List<ArtNeed> needs, List<Sprite> held)
+    /// <param name="later">The object is not shown when the scene starts (it or a parent is inactive).</param>
+    private static void Walk(SceneObject obj, bool later, float ppu, float canvasPixels, List<ArtNeed> needs, List<Sprite> held)
     {
         foreach (Component c in obj.Components)
         {
@@ -43,7 +45,7 @@ internal static class SceneArt
                 held.Clear();
                 SpriteFields.Collect(c, held);
                 foreach (Sprite s in held)
-                    needs.Add(new ArtNeed(s.Key, HeldWidth(obj, s, ppu, canvasPixels), Aspect(s)));
+                    needs.Add(new ArtNeed(s.Key, HeldWidth(obj, s, ppu, canvasPixels), Aspect(s), later));
             }
             switch (c)
             {
@@ -51,25 +53,25 @@ internal static class SceneArt
                     float scale = MathF.Abs(r.Transform.WorldScale.X);
                     float natural = s.WorldSize.X * ppu;
                     float drawn = r.Sizing == SpriteSizing.Resizable ? natural : natural * scale;
-                    needs.Add(new ArtNeed(s.Key, Math.Max(natural, drawn), Aspect(s)));
+                    needs.Add(new ArtNeed(s.Key, Math.Max(natural, drawn), Aspect(s), later));
                     break;
                 case UiImage { Sprite: { } s } image:
                     // Canvases are laid over the view only after the load, so scale is taken relative to the canvas.
                     float width = image.Size.X * canvasPixels * Math.Max(1f, ScaleOnCanvas(image));
-                    needs.Add(new ArtNeed(s.Key, width, Aspect(s)));
+                    needs.Add(new ArtNeed(s.Key, width, Aspect(s), later));
                     break;
                 case ParticleEmitter emitter:
                     ParticlePreset p = emitter.Preset;
-                    needs.Add(new ArtNeed(p.SpriteKey, Math.Max(p.StartSize, p.EndSize) * ppu, 1f));
+                    needs.Add(new ArtNeed(p.SpriteKey, Math.Max(p.StartSize, p.EndSize) * ppu, 1f, later));
                     break;
                 case PaintLayer { Source: { } s }:
-                    needs.Add(new ArtNeed(s.Key, s.WorldSize.X * ppu, Aspect(s)));
+                    needs.Add(new ArtNeed(s.Key, s.WorldSize.X * ppu, Aspect(s), later));
                     break;
             }
         }
 
         foreach (Transform child in obj.Transform.Children)
-            Walk(child.SceneObject, ppu, canvasPixels, needs, held);
+            Walk(child.SceneObject, later || !child.SceneObject.SelfActive, ppu, canvasPixels, needs, held);
     }
 
     /// <summary>

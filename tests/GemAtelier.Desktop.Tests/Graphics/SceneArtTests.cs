@@ -50,6 +50,10 @@ public class SceneArtTests
         Assert.Equal(1f * ppu, needs["fx/star"].WidthPixels, 3);
         Assert.Equal(3f * ppu, needs["shop/gem_shape"].WidthPixels, 3);
         Assert.Equal(300f, needs["ui/button"].WidthPixels, 1); // 300 canvas units on a 600-pixel-wide view
+
+        // What the inactive panel holds is not on screen at the start, so it is made after the rest.
+        Assert.Equal([("fx/star", true), ("shop/gem", true), ("shop/gem_shape", false), ("shop/shelf", false), ("shop/star", true), ("ui/button", false)],
+            needs.Values.Select(n => (n.Key, n.Later)).Order());
     }
 
     [Fact]
@@ -88,6 +92,8 @@ public class SceneArtTests
         float ppu = engine.Camera.PixelsPerWorldUnit;
         Assert.Equal(3f * ppu, needs["shop/design0"].WidthPixels, 3);
         Assert.Equal(2f * ppu, needs["shop/gem_cut"].WidthPixels, 3); // at the scale of the holder's renderer
+        // A picture held by an object on screen may be swapped in at once; one held by an inactive template may wait.
+        Assert.Equal(["shop/gem_cut", "shop/gem_plain"], held.Where(key => needs[key].Later).Order());
     }
 
     private sealed class Holder : Component
