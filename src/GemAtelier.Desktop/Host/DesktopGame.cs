@@ -71,6 +71,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private long _hostFrames;
     private int _updatesSinceDraw;
     private bool _finishing;
+    private bool _leaving;
     private long _preloadAt = -1;
     private long _soundsAt = -1;
 
@@ -94,6 +95,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         IsFixedTimeStep = !options.Uncapped;
         TargetElapsedTime = s_frame;
         _pacer = IsFixedTimeStep ? new FramePacer(s_frame) : null;
+
+        // Until the first frame is shown it is drawn as soon as it is ready: a fixed step would first wait out a
+        // whole frame after the opening update, with everything ready.
+        IsFixedTimeStep = false;
         MaxElapsedTime = TimeSpan.FromTicks(s_frame.Ticks * MaxCatchUpFrames);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -226,7 +231,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
         _art.Pump(GraphicsDevice, s_uploadBudget);
         if (!Automated && (Engine.Services.QuitRequested || Engine.Services.Host is DesktopPlatformHost { QuitAsked: true }))
-            Exit();
+            Leave();
         base.Update(gameTime);
     }
 
@@ -283,12 +288,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
 
         _stats.Drawn(Engine.Log);
+        IsFixedTimeStep = !_options.Uncapped;
         _capture.AfterDraw(GraphicsDevice, Engine.Log);
         if (last)
         {
             if (_options.ScreenshotPath is { } path && !FrameCapture.SaveLast(GraphicsDevice, path, Engine.Log, _error))
                 ExitCode = 1;
-            Exit();
+            Leave();
         }
 
         base.Draw(gameTime);
@@ -297,7 +303,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     protected override void EndDraw()
     {
         base.EndDraw();
-        _pacer?.Rest();
+        if (!_leaving)
+            _pacer?.Rest();
+    }
+
+    /// <summary>Ends the window's loop after this frame, with no rest before the next one.</summary>
+    private void Leave()
+    {
+        _leaving = true;
+        Exit();
     }
 
     /// <summary>Any thread: a host line for the game's log, written on the main thread once the game exists.</summary>
@@ -381,7 +395,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             _error.WriteLine(e.ToString());
         }
 
-        Exit();
+        Leave();
     }
 
     private void OnExiting()
