@@ -1,6 +1,6 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace GemAtelier.Desktop.Graphics;
@@ -16,23 +16,29 @@ internal sealed class ArtLibrary : IDisposable
 {
     private const float RemakeWhenLargerBy = 1.3f;
 
+    /// <summary>Pictures go up in strips of rows through one array of about this size.</summary>
+    private const int UploadBytes = 256 * 1024;
+
     private readonly SvgRasterizer _rasterizer;
     private readonly Action<string> _log;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Result> _done = new();
+    private readonly byte[] _upload = new byte[UploadBytes];
     private readonly ParallelOptions _parallel = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 8) };
     private readonly long _budget;
+    private readonly long _hiddenBudget;
     private int _inFlight;
     private int _scenesInFlight;
     private long _frame;
     private bool _firstScene = true;
 
     /// <summary>Pictures can be asked for before the graphics device exists; they become textures in <see cref="Pump"/>.</summary>
-    public ArtLibrary(SvgRasterizer rasterizer, Action<string> log, long budgetBytes = ArtBudget.DefaultBytes)
+    public ArtLibrary(SvgRasterizer rasterizer, Action<string> log, long budgetBytes = ArtBudget.DefaultBytes, long hiddenBytes = ArtBudget.HiddenBytes)
     {
         _rasterizer = rasterizer;
         _log = log;
         _budget = budgetBytes;
+        _hiddenBudget = hiddenBytes;
     }
 
     /// <summary>Some scene's pictures (see <see cref="Prepare"/>) that have no texture yet are still being made or uploaded.</summary>
@@ -77,6 +83,11 @@ internal sealed class ArtLibrary : IDisposable
             else
                 widest[n.Key] = (n.WidthPixels > w.WidthPixels ? n : w) with { Later = n.Later && w.Later };
         }
+
+        // The scene on screen before is gone: its pictures go before this one's are made.
+        HashSet<string> needed = [.. widest.Keys];
+        foreach (string key in ArtBudget.LeftBehind(Held(), needed, _hiddenBudget))
+            LetGo(_entries[key]);
 
         // The first scene's pictures are kept on disk, so the next start draws them without the picture parser.
         bool keep = _firstScene;
@@ -160,8 +171,7 @@ internal sealed class ArtLibrary : IDisposable
 
             if (_entries.TryGetValue(r.Raster.Key, out Entry? e) && (r.Serial == e.Serial || e.Texture is null))
             {
-                var texture = new Texture2D(device, r.Raster.Width, r.Raster.Height, false, SurfaceFormat.Color);
-                texture.SetData(r.Raster.Pixels, 0, r.Raster.Length);
+                Texture2D texture = Upload(device, r.Raster);
                 e.Texture?.Dispose();
                 e.Texture = texture;
                 e.Placeholder = r.Raster.Placeholder;
@@ -169,8 +179,7 @@ internal sealed class ArtLibrary : IDisposable
                 e.Bytes = r.Raster.Length;
             }
 
-            if (r.Raster.Pooled)
-                ArrayPool<byte>.Shared.Return(r.Raster.Pixels);
+            r.Raster.Dispose();
             r.Batch?.OneDone();
         }
     }
@@ -181,15 +190,8 @@ internal sealed class ArtLibrary : IDisposable
         _frame++;
         if (_frame % 60 != 0)
             return;
-        foreach (string key in ArtBudget.ToDrop(_entries.Values.Where(e => e.Texture is not null).Select(e => (e.Key, e.Bytes, e.LastUsed)), _budget, _frame))
-        {
-            Entry e = _entries[key];
-            e.Texture!.Dispose();
-            e.Texture = null;
-            e.Bytes = 0;
-            e.RequestedWidth = 0;
-            e.Serial++;
-        }
+        foreach (string key in ArtBudget.ToDrop(Held(), _budget, _frame))
+            LetGo(_entries[key]);
     }
 
     /// <summary>Waits (pumping) until nothing is left to upload, or the time runs out.</summary>
@@ -211,6 +213,37 @@ internal sealed class ArtLibrary : IDisposable
         foreach (Entry e in _entries.Values)
             e.Texture?.Dispose();
         _entries.Clear();
+        while (_done.TryDequeue(out Result r))
+            r.Raster.Dispose();
+    }
+
+    /// <summary>The texture of a raster, its pixels copied over in strips (the framework takes arrays only).</summary>
+    private Texture2D Upload(GraphicsDevice device, Raster raster)
+    {
+        var texture = new Texture2D(device, raster.Width, raster.Height, false, SurfaceFormat.Color);
+        int row = raster.Width * 4;
+        int rows = _upload.Length / row; // a row is at most 2048 pixels, far less than the array
+        ReadOnlySpan<byte> pixels = raster.Pixels.Span;
+        for (int y = 0; y < raster.Height; y += rows)
+        {
+            int h = Math.Min(rows, raster.Height - y);
+            pixels.Slice(y * row, h * row).CopyTo(_upload);
+            texture.SetData(0, new Rectangle(0, y, raster.Width, h), _upload, 0, h * row);
+        }
+
+        return texture;
+    }
+
+    private IEnumerable<(string Key, long Bytes, long LastUsed)> Held() =>
+        _entries.Values.Where(e => e.Texture is not null).Select(e => (e.Key, e.Bytes, e.LastUsed));
+
+    private static void LetGo(Entry e)
+    {
+        e.Texture!.Dispose();
+        e.Texture = null;
+        e.Bytes = 0;
+        e.RequestedWidth = 0;
+        e.Serial++;
     }
 
     private static int Width(float pixels) => Math.Clamp((int)MathF.Ceiling(pixels), 2, 2048);
@@ -247,7 +280,7 @@ internal sealed class ArtLibrary : IDisposable
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             problem = ex.Message;
-            raster = new Raster(job.Key, 2, 2, new byte[16], true);
+            raster = Raster.Blank(job.Key);
         }
 
         // Counted before it is handed over: the main thread may finish the batch (and read its time) at once.
@@ -260,7 +293,7 @@ internal sealed class ArtLibrary : IDisposable
     {
         if (r.Placeholder)
             return false;
-        byte[] p = r.Pixels;
+        ReadOnlySpan<byte> p = r.Pixels.Span;
         int n = r.Length;
         for (int i = 3; i < n; i += 4)
         {

@@ -45,7 +45,9 @@ internal sealed class PaintSurface : IDisposable
         if (_sourceKey != source.Key)
         {
             _sourceKey = source.Key;
+            _source?.Dispose();
             _source = null;
+            ForgetPending();
             string key = source.Key;
             int width = Math.Clamp((int)MathF.Ceiling(drawWidthPixels), 2, MaxWidth);
             float aspect = SceneArt.Aspect(source);
@@ -56,7 +58,8 @@ internal sealed class PaintSurface : IDisposable
         {
             if (_sourceTask is not { IsCompleted: true } task)
                 return null;
-            _source = task.IsCompletedSuccessfully ? task.Result : new Raster(source.Key, 2, 2, new byte[16], true);
+            _source = task.IsCompletedSuccessfully ? task.Result : Raster.Blank(source.Key);
+            _sourceTask = null;
             _texture?.Dispose();
             _texture = new Texture2D(_device, _source.Width, _source.Height, false, SurfaceFormat.Color);
             _version = -1;
@@ -81,7 +84,20 @@ internal sealed class PaintSurface : IDisposable
         return _texture;
     }
 
-    public void Dispose() => _texture?.Dispose();
+    public void Dispose()
+    {
+        _texture?.Dispose();
+        _source?.Dispose();
+        _source = null;
+        ForgetPending();
+    }
+
+    /// <summary>A source still being made for a picture no longer wanted is freed when it is done.</summary>
+    private void ForgetPending()
+    {
+        _sourceTask?.ContinueWith(t => t.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        _sourceTask = null;
+    }
 
     private void Compose(PaintLayer layer, PixelRect dirty)
     {
@@ -92,7 +108,7 @@ internal sealed class PaintSurface : IDisposable
         int count = area.Width * area.Height * 4;
         if (_scratch.Length < count)
             _scratch = new byte[count];
-        PaintComposer.Compose(src.Pixels, src.Width, src.Height, layer.Pixels, layer.Width, layer.Height, area, _scratch);
+        PaintComposer.Compose(src.Pixels.Span, src.Width, src.Height, layer.Pixels, layer.Width, layer.Height, area, _scratch);
         _texture!.SetData(0, area, _scratch, 0, count);
     }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.InteropServices;
@@ -56,12 +55,12 @@ internal sealed class RasterCache
         }
     }
 
-    /// <summary>The cached picture of <paramref name="svg"/> at <paramref name="width"/> pixels, in a pooled buffer, or null.</summary>
+    /// <summary>The cached picture of <paramref name="svg"/> at <paramref name="width"/> pixels, or null.</summary>
     public Raster? Find(string key, ReadOnlySpan<byte> svg, int width)
     {
         ulong content = Hash(svg);
         string path = PathFor(content, width);
-        byte[]? pixels = null;
+        PixelBuffer? pixels = null;
         try
         {
             if (!File.Exists(path))
@@ -82,20 +81,19 @@ internal sealed class RasterCache
             if (h < 2 || h > 2048 || file.Length != HeaderBytes + ((long)w * h * 4))
                 return Broken(path, "its size is wrong");
             int n = w * h * 4;
-            pixels = ArrayPool<byte>.Shared.Rent(n);
-            file.ReadExactly(pixels, 0, n);
-            if (Hash(pixels.AsSpan(0, n)) != sum)
+            pixels = new PixelBuffer(n);
+            file.ReadExactly(pixels.Span);
+            if (Hash(pixels.Span) != sum)
             {
-                ArrayPool<byte>.Shared.Return(pixels);
+                pixels.Dispose();
                 return Broken(path, "its pixels do not match their checksum");
             }
 
-            return new Raster(key, w, h, pixels, false, Pooled: true);
+            return new Raster(key, w, h, pixels, false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (pixels is not null)
-                ArrayPool<byte>.Shared.Return(pixels);
+            pixels?.Dispose();
             return Broken(path, e.Message);
         }
     }
@@ -111,7 +109,7 @@ internal sealed class RasterCache
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            ReadOnlySpan<byte> pixels = raster.Pixels.AsSpan(0, raster.Length);
+            ReadOnlySpan<byte> pixels = raster.Pixels.Span;
             Span<byte> head = stackalloc byte[HeaderBytes];
             head.Clear();
             BinaryPrimitives.WriteUInt32LittleEndian(head, Magic);

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
@@ -114,7 +113,7 @@ internal sealed class SvgRasterizer : IDisposable
         if (!BeginWork())
         {
             problem = ClosedProblem;
-            return new Raster(key, 2, 2, new byte[16], true);
+            return Raster.Blank(key);
         }
 
         try
@@ -131,7 +130,7 @@ internal sealed class SvgRasterizer : IDisposable
             (int w, int h) = Fit(width, aspect);
             if (l is null)
                 return new Raster(key, w, h, Placeholder(key, w, h), true);
-            var raster = new Raster(key, w, h, Draw(l.Picture, l.Cull, w, h), false, Pooled: true);
+            var raster = new Raster(key, w, h, Draw(l.Picture, l.Cull, w, h), false);
             if (keep && svg is not null && w == Width(width))
                 Cache!.Store(svg, raster);
             return raster;
@@ -264,22 +263,21 @@ internal sealed class SvgRasterizer : IDisposable
         }
     }
 
-    /// <summary>Into a buffer from the shared pool: big pictures made again and again (a resize) would otherwise churn the large-object heap.</summary>
-    private static byte[] Draw(SKPicture picture, SKRect cull, int w, int h)
+    private static PixelBuffer Draw(SKPicture picture, SKRect cull, int w, int h)
     {
-        return Paint(w, h, canvas =>
+        return PaintBuffer(w, h, canvas =>
         {
             canvas.Scale(w / cull.Width, h / cull.Height);
             canvas.Translate(-cull.Left, -cull.Top);
             canvas.DrawPicture(picture);
-        }, pooled: true);
+        });
     }
 
     /// <summary>A magenta-outlined box with the sprite's name, so missing art is plain to see.</summary>
-    private byte[] Placeholder(string key, int w, int h)
+    private PixelBuffer Placeholder(string key, int w, int h)
     {
         SKTypeface? typeface = _fonts.IsCompletedSuccessfully ? _fonts.Result.Regular : null;
-        return Paint(w, h, canvas =>
+        return PaintBuffer(w, h, canvas =>
         {
             float stroke = Math.Max(2f, Math.Min(w, h) * 0.04f);
             using var fill = new SKPaint { Color = new SKColor(255, 0, 255, 40), IsAntialias = true };
@@ -300,29 +298,14 @@ internal sealed class SvgRasterizer : IDisposable
         });
     }
 
-    /// <summary>
-    /// Runs a drawing on a premultiplied RGBA surface over a fresh buffer (or, <paramref name="pooled"/>, one
-    /// from the shared pool, possibly longer than the picture) and returns it.
-    /// </summary>
-    public static byte[] Paint(int w, int h, Action<SKCanvas> draw, bool pooled = false)
+    /// <summary>Runs a drawing on a premultiplied RGBA surface over a fresh array (for small pictures: text).</summary>
+    public static byte[] Paint(int w, int h, Action<SKCanvas> draw)
     {
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        byte[] pixels = pooled ? ArrayPool<byte>.Shared.Rent(w * h * 4) : new byte[w * h * 4];
+        byte[] pixels = new byte[w * h * 4];
         GCHandle pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
-            using SKSurface surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), info.RowBytes)
-                ?? throw new InvalidOperationException($"A {w}×{h} drawing surface could not be made.");
-            SKCanvas canvas = surface.Canvas;
-            canvas.Clear(SKColors.Transparent);
-            draw(canvas);
-            canvas.Flush();
-        }
-        catch
-        {
-            if (pooled)
-                ArrayPool<byte>.Shared.Return(pixels);
-            throw;
+            PaintAt(pin.AddrOfPinnedObject(), w, h, draw);
         }
         finally
         {
@@ -330,6 +313,34 @@ internal sealed class SvgRasterizer : IDisposable
         }
 
         return pixels;
+    }
+
+    /// <summary>The same into a buffer outside the collected heap (for the art, which is big and short-lived).</summary>
+    public static PixelBuffer PaintBuffer(int w, int h, Action<SKCanvas> draw)
+    {
+        var pixels = new PixelBuffer(w * h * 4);
+        try
+        {
+            PaintAt(pixels.Address, w, h, draw);
+        }
+        catch
+        {
+            pixels.Dispose();
+            throw;
+        }
+
+        return pixels;
+    }
+
+    private static void PaintAt(nint address, int w, int h, Action<SKCanvas> draw)
+    {
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using SKSurface surface = SKSurface.Create(info, address, info.RowBytes)
+            ?? throw new InvalidOperationException($"A {w}×{h} drawing surface could not be made.");
+        SKCanvas canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        draw(canvas);
+        canvas.Flush();
     }
 
     private sealed record Loaded(SKPicture Picture, SKRect Cull);

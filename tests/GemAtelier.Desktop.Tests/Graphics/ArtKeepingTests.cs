@@ -29,6 +29,25 @@ public class ArtKeepingTests
         Assert.Equal(["old"], ArtBudget.ToDrop(held, 64 * MiB, frame: 1000));
     }
 
+    [Theory]
+    [InlineData(0L, "menu/back menu/play fx/dot")]        // nothing kept for scenes not on screen
+    [InlineData(3L, "menu/back menu/play")]               // the dot drawn last fits
+    [InlineData(9L, "menu/back")]                         // the oldest does not
+    [InlineData(100L, "")]
+    public void As_a_scene_loads_the_pictures_it_cannot_draw_are_cut_to_a_budget_the_latest_drawn_kept(long budgetMiB, string dropped)
+    {
+        (string, long, long)[] held =
+        [
+            ("menu/back", 8 * MiB, 100), ("menu/play", 6 * MiB, 200), ("fx/dot", 2 * MiB, 300),
+            ("workshop/bench", 40 * MiB, 50), // drawn long ago, but the new scene draws it too
+        ];
+        HashSet<string> needed = ["workshop/bench", "workshop/tray"];
+
+        List<string> drop = ArtBudget.LeftBehind(held, needed, budgetMiB * MiB);
+
+        Assert.Equal(dropped.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(), drop.Order());
+    }
+
     [Fact]
     public void A_frame_waits_a_few_frames_for_its_scene_s_art_then_draws_with_what_is_ready()
     {

@@ -26,7 +26,7 @@ public sealed class RasterCacheTests : IDisposable
     private SvgRasterizer Rasterizer() =>
         new(Path.Combine(_root, "art"), Task.FromResult(FontSet.Find(_ => { }))) { Cache = new RasterCache(CacheDir, _log.Add) };
 
-    private static byte[] Pixels(Raster r) => r.Pixels.AsSpan(0, r.Length).ToArray();
+    private static byte[] Pixels(Raster r) => r.Pixels.Span[..r.Length].ToArray();
 
     [Fact]
     public void A_kept_picture_comes_back_pixel_for_pixel_and_an_unkept_one_is_not_stored()
@@ -57,7 +57,7 @@ public sealed class RasterCacheTests : IDisposable
         Raster r = second.Rasterize("fx/dot", 80, 1f, out string? problem);
 
         Assert.Null(problem);
-        Assert.Equal([0x00, 0xFF, 0x00, 0xFF], r.Pixels.AsSpan(((20 * r.Width) + 10) * 4, 4).ToArray());
+        Assert.Equal([0x00, 0xFF, 0x00, 0xFF], r.Pixels.Span.Slice(((20 * r.Width) + 10) * 4, 4).ToArray());
         Assert.Empty(_log);
     }
 

@@ -18,7 +18,7 @@ public sealed class SvgRasterizerTests : IDisposable
         _rasterizer = new SvgRasterizer(_root, Task.FromResult(FontSet.Find(_ => { })));
     }
 
-    private static byte[] Pixel(Raster r, int x, int y) => r.Pixels.AsSpan(((y * r.Width) + x) * 4, 4).ToArray();
+    private static byte[] Pixel(Raster r, int x, int y) => r.Pixels.Span.Slice(((y * r.Width) + x) * 4, 4).ToArray();
 
     public void Dispose()
     {
