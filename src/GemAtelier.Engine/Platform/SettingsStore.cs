@@ -123,6 +123,9 @@ public sealed class SettingsStore
     /// </summary>
     private static string ResolveTarget(string path)
     {
+        // Nothing at all there, not even a link (a first start): nothing to follow, and no exception to build.
+        if (new FileInfo(path).Attributes == (FileAttributes)(-1))
+            return path;
         try
         {
             FileSystemInfo? target = File.ResolveLinkTarget(path, returnFinalTarget: true);

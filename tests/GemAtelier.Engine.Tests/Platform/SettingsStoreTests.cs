@@ -165,6 +165,20 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_link_that_leads_to_no_file_yet_gets_the_file_it_names_on_the_first_save()
+    {
+        Directory.CreateDirectory(_dir.File("real"));
+        Directory.CreateDirectory(_dir.File("config"));
+        string real = _dir.File("real", "mine.json");
+        File.CreateSymbolicLink(SettingsPath, real);
+
+        new SettingsStore(SettingsPath).SetInt("InitailScene", 1);
+
+        Assert.Equal(real, new FileInfo(SettingsPath).LinkTarget);
+        Assert.Equal(1, new SettingsStore(real).GetInt("InitailScene"));
+    }
+
+    [Fact]
     public void A_broken_file_behind_a_link_is_set_aside_beside_itself_and_the_link_stays()
     {
         Directory.CreateDirectory(_dir.File("real"));
