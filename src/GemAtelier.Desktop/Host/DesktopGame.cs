@@ -35,8 +35,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private const int PreloadAfterFrames = 90;
 
     /// <summary>
-    /// The clips other than the music are made this long after the first scene's art is on screen, still
-    /// long before a first touch, so that making them does not slow the first frames.
+    /// The clips other than the music are made (and the font first used) this long after the first scene's
+    /// art is on screen, still long before a first touch, so that this does not slow the first frames.
     /// </summary>
     private const int SoundsAfterFrames = 20;
     private static readonly TimeSpan s_frame = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
@@ -227,7 +227,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
 
         if (_hostFrames == _soundsAt)
+        {
             WarmUps.Sounds(_session!.Sounds, _session.Sounds.Names.Where(n => n != ClipNames.Music));
+            WarmUps.Text(_fonts);
+        }
 
         _art.Pump(GraphicsDevice, s_uploadBudget);
         if (!Automated && (Engine.Services.QuitRequested || Engine.Services.Host is DesktopPlatformHost { QuitAsked: true }))

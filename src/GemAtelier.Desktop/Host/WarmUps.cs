@@ -7,18 +7,20 @@ namespace GemAtelier.Desktop.Host;
 
 /// <summary>
 /// Work started on spare cores while the window opens, so the first frames do not stop for it: the
-/// fonts, the picture library's first use, the game's code and the sound clips.
+/// fonts, the picture library's first use, the game's code and the sound clips; and what the first
+/// frames do not need, once they are shown.
 /// </summary>
 internal static class WarmUps
 {
-    /// <summary>Finds the fonts and draws a text once, so the first frame's text does not pay for the font's first use.</summary>
-    public static Task<FontSet> Fonts(Action<string> log) => Task.Run(() =>
+    /// <summary>Finds the fonts.</summary>
+    public static Task<FontSet> Fonts(Action<string> log) => Task.Run(() => FontSet.Find(log));
+
+    /// <summary>Draws a text once, so the first text shown does not pay for the font's first use.</summary>
+    public static void Text(Task<FontSet> fonts) => fonts.ContinueWith(t =>
     {
-        FontSet fonts = FontSet.Find(log);
-        if (fonts.HasText)
-            TextRenderer.Rasterize(new TextKey("Gem Atelier 0123", 24, true, 0xFFFFFFFF, 0x4A2545FF, 0), fonts);
-        return fonts;
-    });
+        if (t.Result.HasText)
+            TextRenderer.Rasterize(new TextKey("Gem Atelier 0123", 24, true, 0xFFFFFFFF, 0x4A2545FF, 0), t.Result);
+    }, CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
     /// <param name="kept">The pictures kept from an earlier start: with any there, the picture parser is not needed for the first scene.</param>
     public static void Start(RasterCache? kept)
