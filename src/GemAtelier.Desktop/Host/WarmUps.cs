@@ -35,6 +35,8 @@ internal static class WarmUps
         // Compiled ahead of time (the shipped build), the code needs no warming; it would only cost CPU.
         Task.Run(() =>
         {
+            // The process's start time is read once, for the first frame's figures: here rather than in that frame.
+            _ = StartupClock.Milliseconds;
             if (!JitWarmUp.CompiledAhead(typeof(DesktopGame).Assembly))
             {
                 JitWarmUp.Run(typeof(DesktopGame).Assembly, typeof(GameEngine).Assembly, typeof(GameSetup).Assembly,
