@@ -115,13 +115,17 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             GameSession s = t.GetAwaiter().GetResult();
             s.Engine.MainThread.TakeOver(); // built on another worker; this one starts its first scene
             _session = s;
-            // Every scene starts the music; the other clips are made once the first scene's art is on screen.
-            WarmUps.Sounds(s.Sounds, [ClipNames.Music]);
+            // Every scene starts the music (kept from an earlier start when it can be); the other clips are made
+            // once the first scene's art is on screen.
+            ISoundBank sounds = KeptSounds.UserDirectory(Environment.GetEnvironmentVariable) is { } soundDir
+                ? new KeptSounds(s.Sounds, soundDir, [ClipNames.Music], KeptSounds.BuildOf(typeof(SoundBank)), line => s.Engine.MainThread.Post(() => s.Engine.Log.Info(line)))
+                : s.Sounds;
+            WarmUps.Sounds(sounds, [ClipNames.Music]);
             s.Engine.Screen.Resize(w, h);
 
             // Opening the sound device takes a while; the scene (and with it its art) starts meanwhile.
             // Scenes start their sounds from their first frame on, so nothing is played before it is here.
-            Task<IAudioBackend> audio = Task.Run(() => MonoGameAudioBackend.Create(s.Sounds,
+            Task<IAudioBackend> audio = Task.Run(() => MonoGameAudioBackend.Create(sounds,
                 line => s.Engine.MainThread.Post(() => s.Engine.Log.Warning(line))));
             s.Engine.Scenes.SceneLoaded += OnSceneLoaded;
             _stepClock.Restart();
