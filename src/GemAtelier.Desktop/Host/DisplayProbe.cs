@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace GemAtelier.Desktop.Host;
 
@@ -10,6 +11,10 @@ namespace GemAtelier.Desktop.Host;
 /// </summary>
 internal static class DisplayProbe
 {
+    private const int UnixFamily = 1;
+    private const int StreamSocket = 1;
+    private const int CloseOnExec = 0x80000;
+
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr CurrentDriver();
 
@@ -66,6 +71,8 @@ internal static class DisplayProbe
             if (host is "" or "unix" || host.StartsWith('/'))
             {
                 string path = host.StartsWith('/') ? display[..colon] : $"/tmp/.X11-unix/X{number}";
+                if (LocalAnswers(path) is { } answers)
+                    return answers;
                 using var local = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
                 local.Connect(new UnixDomainSocketEndPoint(path));
                 return true;
@@ -79,6 +86,50 @@ internal static class DisplayProbe
             return false;
         }
     }
+
+    /// <summary>
+    /// Whether something listens at a local socket, asked with the C library's own calls (Linux): the base
+    /// library's sockets set up a whole I/O engine for this one connect, on the thread about to open the
+    /// window. Null when the calls cannot be made here.
+    /// </summary>
+    private static bool? LocalAnswers(string path)
+    {
+        byte[] name = Encoding.UTF8.GetBytes(path);
+        if (!OperatingSystem.IsLinux() || name.Length >= 108)
+            return null;
+
+        // struct sockaddr_un: the family in the machine's byte order, then the path and its terminating zero.
+        var address = new byte[2 + 108];
+        BitConverter.TryWriteBytes(address, (ushort)UnixFamily);
+        name.CopyTo(address, 2);
+        try
+        {
+            int socket = OpenSocket(UnixFamily, StreamSocket | CloseOnExec, 0);
+            if (socket < 0)
+                return null;
+            try
+            {
+                return ConnectSocket(socket, address, 2 + name.Length + 1) == 0;
+            }
+            finally
+            {
+                _ = CloseSocket(socket);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "socket")]
+    private static extern int OpenSocket(int domain, int type, int protocol);
+
+    [DllImport("libc", EntryPoint = "connect")]
+    private static extern int ConnectSocket(int socket, byte[] address, int length);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int CloseSocket(int socket);
 
     private static string Cut(string text) => text.Length <= 60 ? text : text[..60] + "…";
 }

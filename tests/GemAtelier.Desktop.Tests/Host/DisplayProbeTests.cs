@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using GemAtelier.Desktop.Host;
 
 namespace GemAtelier.Desktop.Tests.Host;
@@ -24,6 +25,23 @@ public sealed class DisplayProbeTests : IDisposable
         Assert.NotNull(problem);
         Assert.StartsWith("no display: ", problem, StringComparison.Ordinal);
         Assert.Contains(expected, problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_server_listening_at_the_displays_socket_counts_and_a_socket_left_behind_does_not()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string path = Path.Combine(_dir, "X7");
+        using (var gone = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+            gone.Bind(new UnixDomainSocketEndPoint(path));
+        Assert.Contains("nothing answers", DisplayProbe.Problem(name => name == "DISPLAY" ? $"{path}:7" : null), StringComparison.Ordinal);
+
+        File.Delete(path);
+        using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        server.Bind(new UnixDomainSocketEndPoint(path));
+        server.Listen();
+        Assert.Null(DisplayProbe.Problem(name => name == "DISPLAY" ? $"{path}:7" : null));
     }
 
     [Fact]
