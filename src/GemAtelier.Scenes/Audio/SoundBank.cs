@@ -1,5 +1,3 @@
-using System.Collections.Frozen;
-
 namespace GemAtelier.Scenes.Audio;
 
 /// <summary>
@@ -13,7 +11,8 @@ public sealed class SoundBank : ISoundBank
     private static readonly float[] s_marimba = [1f, 3.98f, 9.2f];
     private static readonly float[] s_bell = [1f, 2.76f, 5.4f, 8.93f];
 
-    private readonly FrozenDictionary<string, Lazy<SoundClip>> _clips;
+    // Only read once made, so safe to share across threads; a frozen table would cost more to build at start than it saves.
+    private readonly Dictionary<string, Lazy<SoundClip>> _clips;
 
     public SoundBank()
     {
@@ -41,7 +40,7 @@ public sealed class SoundBank : ISoundBank
             recipes[ClipNames.Cheer(k)] = () => Cheer(k);
         }
 
-        _clips = recipes.ToFrozenDictionary(
+        _clips = recipes.ToDictionary(
             kv => kv.Key,
             kv => new Lazy<SoundClip>(() => Make(kv.Key, kv.Value), LazyThreadSafetyMode.ExecutionAndPublication),
             StringComparer.Ordinal);
