@@ -30,6 +30,7 @@ internal sealed class ArtLibrary : IDisposable
     private int _inFlight;
     private int _scenesInFlight;
     private long _frame;
+    private long _laterFrom;
     private bool _firstScene = true;
 
     /// <summary>Pictures can be asked for before the graphics device exists; they become textures in <see cref="Pump"/>.</summary>
@@ -89,6 +90,8 @@ internal sealed class ArtLibrary : IDisposable
         foreach (string key in ArtBudget.LeftBehind(Held(), needed, _hiddenBudget))
             LetGo(_entries[key]);
 
+        _laterFrom = _frame + 1;
+
         // The first scene's pictures are kept on disk, so the next start draws them without the picture parser.
         bool keep = _firstScene;
         _firstScene = false;
@@ -109,7 +112,7 @@ internal sealed class ArtLibrary : IDisposable
             {
                 if (n.Later)
                 {
-                    later.Add(Job(e, want) with { Keep = keep });
+                    later.Add(Job(e, want) with { Keep = keep, Later = true });
                     continue;
                 }
 
@@ -161,8 +164,12 @@ internal sealed class ArtLibrary : IDisposable
     {
         long until = budget is { } b ? Stopwatch.GetTimestamp() + (long)(b.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
         int waiting = _done.Count;
-        while ((budget is null ? waiting-- > 0 : Stopwatch.GetTimestamp() < until) && _done.TryDequeue(out Result r))
+        while ((budget is null ? waiting-- > 0 : Stopwatch.GetTimestamp() < until) && _done.TryPeek(out Result r))
         {
+            // What is not on screen at a scene's start waits until a frame of it is shown: its upload would only delay that frame.
+            if (r.Later && budget is not null && _frame < _laterFrom)
+                break;
+            _done.TryDequeue(out _);
             if (r.Problem is not null && _entries.TryGetValue(r.Raster.Key, out Entry? e0) && !e0.ProblemLogged)
             {
                 e0.ProblemLogged = true;
@@ -285,7 +292,7 @@ internal sealed class ArtLibrary : IDisposable
 
         // Counted before it is handed over: the main thread may finish the batch (and read its time) at once.
         batch?.OneRasterized();
-        _done.Enqueue(new Result(raster, problem, job.Serial, batch, IsOpaque(raster)));
+        _done.Enqueue(new Result(raster, problem, job.Serial, batch, IsOpaque(raster), job.Later));
         Interlocked.Decrement(ref _inFlight);
     }
 
@@ -327,9 +334,9 @@ internal sealed class ArtLibrary : IDisposable
         public long Bytes { get; set; }
     }
 
-    private readonly record struct RasterJob(string Key, int Width, float AspectHint, int Serial, bool Keep = false);
+    private readonly record struct RasterJob(string Key, int Width, float AspectHint, int Serial, bool Keep = false, bool Later = false);
 
-    private readonly record struct Result(Raster Raster, string? Problem, int Serial, Batch? Batch, bool Opaque);
+    private readonly record struct Result(Raster Raster, string? Problem, int Serial, Batch? Batch, bool Opaque, bool Later);
 
     private sealed class Batch
     {
