@@ -1,3 +1,5 @@
+using GemAtelier.Desktop.Graphics;
+
 namespace GemAtelier.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
@@ -40,4 +42,7 @@ public sealed record CommandLineOptions
 
     /// <summary>Window only: no vertical sync and no frame cap, one engine frame per drawn frame.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Window only: how much of each frame is drawn again.</summary>
+    public RedrawMode Redraw { get; init; } = RedrawMode.Changed;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GemAtelier.Desktop.Graphics;
 
 namespace GemAtelier.Desktop.Cli;
 
@@ -6,6 +7,8 @@ namespace GemAtelier.Desktop.Cli;
 internal static class CommandLineParser
 {
     public static readonly string[] AdModes = ["fill", "nofill", "fail", "off"];
+
+    public static readonly string[] RedrawModes = ["changed", "full", "check"];
 
     public const string Usage = """
         Usage: GemAtelier [options]
@@ -30,6 +33,10 @@ internal static class CommandLineParser
           --frames N              quit after N frames
           --screenshot PATH       with --frames: save the last frame as a PNG, then quit
           --uncapped              window only: no vsync or frame cap (for measuring frame rate)
+          --redraw changed|full|check
+                                  window only: draw again only what changed since the last frame
+                                  (default), the whole frame every time (for measuring), or both,
+                                  comparing them pixel for pixel (slow; for tests)
           --tree                  print the objects of the start scene (see --scene) after one frame
                                   (or --frames N) and exit; needs no window
 
@@ -129,6 +136,19 @@ internal static class CommandLineParser
                         throw new CommandLineException($"--ads must be one of {string.Join(", ", AdModes)}, not '{mode}'");
                     o = o with { Ads = mode };
                     break;
+                case "--redraw":
+                    string redraw = Value("one of " + string.Join(", ", RedrawModes));
+                    o = o with
+                    {
+                        Redraw = redraw switch
+                        {
+                            "changed" => RedrawMode.Changed,
+                            "full" => RedrawMode.Full,
+                            "check" => RedrawMode.Check,
+                            _ => throw new CommandLineException($"--redraw must be one of {string.Join(", ", RedrawModes)}, not '{redraw}'"),
+                        },
+                    };
+                    break;
                 case "--frames":
                     o = o with { Frames = Count(arg, Value("a number of frames"), 1) };
                     break;
@@ -156,6 +176,8 @@ internal static class CommandLineParser
             throw new CommandLineException("--headless needs --script, --monkey or --frames: without a window nothing else would end the run");
         if (o.Uncapped && o.Headless)
             throw new CommandLineException("--uncapped is for the window; --headless already runs uncapped");
+        if (o.Headless && seen.Contains("--redraw"))
+            throw new CommandLineException("--redraw is for the window; --headless draws nothing");
         return o;
     }
 

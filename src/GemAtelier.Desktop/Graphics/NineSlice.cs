@@ -14,7 +14,7 @@ internal static class NineSlice
     /// <param name="pivot">Pivot within the drawn rectangle, 0..1 from the top-left.</param>
     /// <param name="border">Border width in texels.</param>
     /// <param name="borderPixels">Border width on screen at the natural size.</param>
-    public static void Draw(SpriteBatch batch, Texture2D texture, Vector2 position, Vector2 size, Vector2 pivot,
+    public static void Draw(CanvasCommands batch, Texture2D texture, Vector2 position, Vector2 size, Vector2 pivot,
         float rotation, Color color, int border, float borderPixels)
     {
         int tw = texture.Width, th = texture.Height;
@@ -41,7 +41,7 @@ internal static class NineSlice
                 var offset = new Vector2(dx[col], dy[row]);
                 Vector2 origin = (pivotPixels - offset) / scale;
                 batch.Draw(texture, position, new Rectangle(sx[col], sy[row], srcW, srcH), color, rotation, origin, scale,
-                    SpriteEffects.None, 0f);
+                    SpriteEffects.None);
             }
         }
     }

@@ -39,6 +39,9 @@ internal sealed class PaintSurface : IDisposable
 
     public bool Used { get; set; }
 
+    /// <summary>Goes up whenever the texture's pixels change.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The texture to draw, or null while the source is still being made.</summary>
     public Texture2D? Update(PaintLayer layer, Sprite source, float drawWidthPixels)
     {
@@ -63,6 +66,7 @@ internal sealed class PaintSurface : IDisposable
             _texture?.Dispose();
             _texture = new Texture2D(_device, _source.Width, _source.Height, false, SurfaceFormat.Color);
             _version = -1;
+            Version++;
         }
 
         bool full = _version == -1 || layer.Width != _bufferWidth || layer.Height != _bufferHeight;
@@ -110,5 +114,6 @@ internal sealed class PaintSurface : IDisposable
             _scratch = new byte[count];
         PaintComposer.Compose(src.Pixels.Span, src.Width, src.Height, layer.Pixels, layer.Width, layer.Height, area, _scratch);
         _texture!.SetData(0, area, _scratch, 0, count);
+        Version++;
     }
 }

@@ -17,7 +17,8 @@ namespace GemAtelier.Desktop.Graphics;
 /// <summary>
 /// Draws one frame of a game: the world's renderers in draw order, then the UI graphics, then the
 /// overlay's commands, then the test ads, all clipped to the letterboxed view; the bars around it are
-/// plain. Drawing reads the engine and changes nothing in it.
+/// plain. The frame is first taken down as commands; by default only what they change is drawn again,
+/// into the kept canvas, which is then copied to the screen. Drawing reads the engine and changes nothing in it.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable, IAdCanvas
 {
@@ -35,8 +36,12 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     private readonly RasterizerState _clip = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly Dictionary<PaintLayer, PaintSurface> _paint = new();
     private readonly List<PaintLayer> _paintGone = new();
-    private readonly List<SpriteDraw> _lead = [];
-    private readonly StaticLayer _static;
+    private readonly XRect[] _bars = new XRect[4];
+    private readonly SceneCanvas _canvas;
+    private readonly RedrawCheck _check = new();
+    private CanvasCommands _commands = new();
+    private int _ground;
+    private long _frames;
     private bool _missing;
     private (TestAdView Ad, bool CloseVisible, int SecondsLeft, ScreenRect View)? _adFrame;
     private int _adFramesSkipped;
@@ -44,8 +49,10 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     private ScreenRect _view;
     private float _ppu;
 
-    public SceneDrawer(GraphicsDevice device, ArtLibrary art, TextRenderer text, SvgRasterizer rasterizer)
+    public SceneDrawer(GraphicsDevice device, ArtLibrary art, TextRenderer text, SvgRasterizer rasterizer, RedrawMode mode = RedrawMode.Changed,
+        FramebufferCopy? copy = null)
     {
+        Mode = mode;
         _device = device;
         Art = art;
         Text = text;
@@ -56,8 +63,10 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         int roundSide = (RoundTexels * 2) + 2;
         _round = Shape(roundSide, (x, y) => RoundedCoverage(x, y, roundSide, RoundTexels));
         _circle = Shape(128, (x, y) => 63.5f - Vector2.Distance(new Vector2(x, y), new Vector2(64f, 64f)));
-        _static = new StaticLayer(device);
+        _canvas = new SceneCanvas(device, copy);
     }
+
+    public RedrawMode Mode { get; }
 
     public ArtLibrary Art { get; }
 
@@ -71,8 +80,11 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     /// <summary>Whether the last frame drawn lacked some picture it shows.</summary>
     public bool LastFrameMissingArt { get; private set; }
 
-    /// <summary>The cache of the world's unchanging bottom layers (on by default).</summary>
-    public StaticLayer Static => _static;
+    /// <summary>How much the kept canvas saved so far.</summary>
+    public string CanvasSummary => _canvas.Summary;
+
+    /// <summary>What the check mode found so far.</summary>
+    public string CheckSummary => _check.Summary;
 
     public void Draw(GameEngine engine, SimulatedAdSdk? ads)
     {
@@ -80,6 +92,7 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         _view = _camera.ViewRect;
         _ppu = _camera.PixelsPerWorldUnit;
         _missing = false;
+        _frames++;
         PresentationParameters pp = _device.PresentationParameters;
         var screen = new XRect(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         var scissor = new XRect((int)MathF.Floor(_view.X), (int)MathF.Floor(_view.Y), (int)MathF.Ceiling(_view.Width), (int)MathF.Ceiling(_view.Height));
@@ -90,9 +103,12 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
             return;
         }
 
+        _commands.Clear();
+        Ground(screen, scissor);
         if (ads?.OpenAd is { } open)
         {
-            DrawAdOnly(ads, open, screen, scissor);
+            TakeAdOnly(ads, open);
+            Show(engine, screen, scissor);
             return;
         }
 
@@ -100,34 +116,12 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
 
         // By index: these are interfaces, and their enumerators would be a fresh object each frame.
         IReadOnlyList<DrawItem> world = engine.Render.World;
-        _lead.Clear();
-        for (int i = 0; i < world.Count && world[i].Renderer is SpriteRenderer s; i++)
-            _lead.Add(PlanSprite(s));
-
-        // Painted before the frame: switching targets may wipe the back buffer.
-        int repaint = _static.Settle(_lead, scissor);
-        if (repaint > 0)
-            _static.Paint(_lead, repaint, scissor, PaintStatic);
-
-        Background(screen, Vec2.Zero);
-        _device.ScissorRectangle = scissor;
-        int from = 0;
-        if (_static.Target is { } target)
-        {
-            // The target is opaque and the same size: a straight copy.
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _clip);
-            _batch.Draw(target, new Vec2(scissor.X, scissor.Y), XColor.White);
-            _batch.End();
-            from = _static.Count;
-        }
-
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip);
-        for (int i = from; i < world.Count; i++)
+        for (int i = 0; i < world.Count; i++)
         {
             switch (world[i].Renderer)
             {
                 case SpriteRenderer s:
-                    Emit(i < _lead.Count ? _lead[i] : PlanSprite(s));
+                    DrawSprite(s);
                     break;
                 case ParticleEmitter p:
                     DrawParticles(p);
@@ -152,7 +146,7 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
             DrawOverlay(overlay[i]);
         if (ads is not null)
             TestAdPainter.Paint(this, ads, _view);
-        _batch.End();
+        Show(engine, screen, scissor);
         Text.EndFrame();
         Art.EndFrame();
         ForgetPaintLayers();
@@ -171,7 +165,7 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         _round.Dispose();
         _circle.Dispose();
         _clip.Dispose();
-        _static.Dispose();
+        _canvas.Dispose();
     }
 
     /// <summary>
@@ -188,13 +182,9 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     }
 
     /// <summary>A full-screen ad covers the view and the game is paused under it: only the ad is drawn.</summary>
-    private void DrawAdOnly(SimulatedAdSdk ads, TestAdView ad, XRect screen, XRect scissor)
+    private void TakeAdOnly(SimulatedAdSdk ads, TestAdView ad)
     {
-        Background(screen, Vec2.Zero);
-        _device.ScissorRectangle = scissor;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip);
         TestAdPainter.Paint(this, ads, _view);
-        _batch.End();
 
         // The scene's art is not let go meanwhile: the frame count that ages it stands still.
         Text.EndFrame();
@@ -203,47 +193,83 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         LastFrameMissingArt = false;
     }
 
+    /// <summary>Puts the frame's commands on the screen: from the canvas, or whole, or (checking) both ways, compared.</summary>
+    private void Show(GameEngine engine, XRect screen, XRect scissor)
+    {
+        if (Mode != RedrawMode.Changed)
+        {
+            Background(screen);
+            _device.ScissorRectangle = scissor;
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip);
+            ReadOnlySpan<CanvasCommand> all = _commands.AsSpan();
+            for (int i = _ground; i < all.Length; i++)
+                all[i].Draw(_batch);
+            _batch.End();
+            if (Mode == RedrawMode.Full)
+                return;
+            _check.TakeWhole(_device);
+        }
+
+        _commands = _canvas.Update(_commands, scissor, _batch, _clip);
+        if (scissor != screen)
+            Background(screen);
+        if (!_canvas.Show(scissor, _batch, _clip))
+            engine.Log.Warning("The kept frame could not be copied to the window straight; it is drawn over it from now on.");
+        if (Mode == RedrawMode.Check && _check.CompareKept(_device, _frames) is { } problem)
+            engine.Log.Warning(problem);
+    }
+
+    /// <summary>
+    /// The canvas's first commands: what <see cref="Background"/> leaves inside the view's pixels, the view's
+    /// colour and any bar that reaches in, so a region drawn again starts from the same ground.
+    /// </summary>
+    private void Ground(XRect screen, XRect area)
+    {
+        _commands.Draw(_white, area, Palette.ViewBackground);
+        foreach (XRect bar in Bars(screen))
+        {
+            XRect inside = XRect.Intersect(bar, area);
+            if (inside.Width > 0 && inside.Height > 0)
+                _commands.Draw(_white, inside, Palette.Bars);
+        }
+
+        _ground = _commands.Count;
+    }
+
     private static (TestAdView Ad, bool CloseVisible, int SecondsLeft, ScreenRect View) AdFrameOf(TestAdView ad, ScreenRect view) =>
         (ad, ad.CloseVisible, (int)MathF.Ceiling(Math.Max(0f, ad.CloseAfterSeconds - ad.SecondsOpen)), view);
 
-    /// <summary>
-    /// What lies under the world: the view's colour, and the bars around the view only where they show
-    /// (outside the view rounded to whole pixels). <paramref name="offset"/> shifts it into a target.
-    /// </summary>
-    private void Background(XRect bounds, Vec2 offset)
+    /// <summary>What lies under the world: the view's colour, and the bars around the view only where they show.</summary>
+    private void Background(XRect screen)
     {
         _device.Clear(Palette.ViewBackground);
-        XRect v = ToXna(_view);
-        v.Offset((int)offset.X, (int)offset.Y);
-        int top = Math.Clamp(v.Y, bounds.Y, bounds.Bottom), bottom = Math.Clamp(v.Bottom, bounds.Y, bounds.Bottom);
-        int left = Math.Clamp(v.X, bounds.X, bounds.Right), right = Math.Clamp(v.Right, bounds.X, bounds.Right);
-        if (top == bounds.Y && bottom == bounds.Bottom && left == bounds.X && right == bounds.Right)
+        Span<XRect> bars = Bars(screen);
+        if (bars.IsEmpty)
             return;
         _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        Bar(new XRect(bounds.X, bounds.Y, bounds.Width, top - bounds.Y));
-        Bar(new XRect(bounds.X, bottom, bounds.Width, bounds.Bottom - bottom));
-        Bar(new XRect(bounds.X, top, left - bounds.X, bottom - top));
-        Bar(new XRect(right, top, bounds.Right - right, bottom - top));
+        foreach (XRect bar in bars)
+            _batch.Draw(_white, bar, Palette.Bars);
         _batch.End();
     }
 
-    private void Bar(XRect r)
+    /// <summary>The bars around the view: the screen outside the view rounded to whole pixels (none when it fills the screen).</summary>
+    private Span<XRect> Bars(XRect bounds)
     {
-        if (r.Width > 0 && r.Height > 0)
-            _batch.Draw(_white, r, Palette.Bars);
-    }
+        XRect v = ToXna(_view);
+        int top = Math.Clamp(v.Y, bounds.Y, bounds.Bottom), bottom = Math.Clamp(v.Bottom, bounds.Y, bounds.Bottom);
+        int left = Math.Clamp(v.X, bounds.X, bounds.Right), right = Math.Clamp(v.Right, bounds.X, bounds.Right);
+        int n = 0;
+        Add(new XRect(bounds.X, bounds.Y, bounds.Width, top - bounds.Y));
+        Add(new XRect(bounds.X, bottom, bounds.Width, bounds.Bottom - bottom));
+        Add(new XRect(bounds.X, top, left - bounds.X, bottom - top));
+        Add(new XRect(right, top, bounds.Right - right, bottom - top));
+        return _bars.AsSpan(0, n);
 
-    /// <summary>Paints the cached bottom of the world into the bound target, as the frame would draw it over <paramref name="area"/>.</summary>
-    private void PaintStatic(int count, XRect area)
-    {
-        var offset = new Vec2(-area.X, -area.Y);
-        Background(new XRect(0, 0, area.Width, area.Height), offset);
-        _device.ScissorRectangle = new XRect(0, 0, area.Width, area.Height);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip, null,
-            Microsoft.Xna.Framework.Matrix.CreateTranslation(offset.X, offset.Y, 0f));
-        for (int i = 0; i < count; i++)
-            Emit(_lead[i]);
-        _batch.End();
+        void Add(XRect r)
+        {
+            if (r.Width > 0 && r.Height > 0)
+                _bars[n++] = r;
+        }
     }
 
     /// <summary>A white shape, antialiased over a pixel: <paramref name="inside"/> gives the distance inside the edge at a pixel centre.</summary>
@@ -276,52 +302,46 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     private bool Outside(Vec2 centre, float radius) =>
         centre.X + radius < _view.X || centre.X - radius > _view.Right || centre.Y + radius < _view.Y || centre.Y - radius > _view.Bottom;
 
-    /// <summary>How a world sprite is drawn this frame; asks for its picture (at the size drawn) on the way.</summary>
-    private SpriteDraw PlanSprite(SpriteRenderer r)
+    /// <summary>A world sprite; asks for its picture (at the size drawn) on the way.</summary>
+    private void DrawSprite(SpriteRenderer r)
     {
         if (r.Sprite is not { } sprite)
-            return SpriteDraw.Nothing;
+            return;
         (Vector2 pos, float rotation, Vector2 scale) = WorldPose.From(r.Transform.WorldMatrix);
         Vector2 local = r.Size;
         float w = local.X * MathF.Abs(scale.X) * _ppu, h = local.Y * scale.Y * _ppu;
         if (w <= 0.01f || h <= 0.01f)
-            return SpriteDraw.Nothing;
+            return;
         Vec2 at = ToScreen(pos);
         if (Outside(at, w + h))
-            return SpriteDraw.Nothing;
+            return;
         float natural = sprite.WorldSize.X * _ppu;
         bool resizable = r.Sizing == SpriteSizing.Resizable;
         Texture2D? t = Art.Get(sprite.Key, resizable ? natural : w, SceneArt.Aspect(sprite));
         if (t is null)
         {
             _missing = true;
-            return SpriteDraw.Nothing with { Missing = true };
+            return;
         }
 
         var pivot = new Vec2(sprite.Pivot.X, 1f - sprite.Pivot.Y);
         bool flip = (scale.X < 0f) ^ r.Mirrored;
-        float borderScale = resizable ? natural / t.Width * MathF.Abs(scale.X) : 0f;
-        return new SpriteDraw(t, at, new Vec2(w, h), pivot, rotation, Premultiply(r.Color), flip, resizable, borderScale,
-            Art.IsOpaque(sprite.Key), Missing: false);
-    }
-
-    private void Emit(in SpriteDraw d)
-    {
-        if (d.Texture is not { } t)
-            return;
-        if (d.Resizable)
+        XColor color = Premultiply(r.Color);
+        if (resizable)
         {
-            Vec2 pivot = d.Flip ? new Vec2(1f - d.Pivot.X, d.Pivot.Y) : d.Pivot;
+            if (flip)
+                pivot.X = 1f - pivot.X;
+            float borderScale = natural / t.Width * MathF.Abs(scale.X);
             int border = (int)(Math.Min(t.Width, t.Height) * 0.45f);
-            NineSlice.Draw(_batch, t, d.At, d.Size, pivot, -d.Rotation, d.Color, border, border * d.BorderScale);
+            NineSlice.Draw(_commands, t, at, new Vec2(w, h), pivot, -rotation, color, border, border * borderScale);
             return;
         }
 
-        var origin = new Vec2(d.Pivot.X * t.Width, d.Pivot.Y * t.Height);
-        if (d.Flip)
+        var origin = new Vec2(pivot.X * t.Width, pivot.Y * t.Height);
+        if (flip)
             origin.X = t.Width - origin.X;
-        _batch.Draw(t, d.At, null, d.Color, -d.Rotation, origin, new Vec2(d.Size.X / t.Width, d.Size.Y / t.Height),
-            d.Flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+        _commands.Draw(t, at, null, color, -rotation, origin, new Vec2(w / t.Width, h / t.Height),
+            flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None);
     }
 
     private void DrawParticles(ParticleEmitter emitter)
@@ -351,8 +371,8 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
             float progress = p.Progress;
             float fade = progress > 0.7f ? (1f - progress) / 0.3f : 1f;
             EngineColor c = p.Color * emitter.Color;
-            _batch.Draw(t, at, null, Premultiply(c.WithAlpha(c.A * fade)), -p.Rotation * (MathF.PI / 180f), origin,
-                size / side, SpriteEffects.None, 0f);
+            _commands.Draw(t, at, null, Premultiply(c.WithAlpha(c.A * fade)), -p.Rotation * (MathF.PI / 180f), origin,
+                size / side, SpriteEffects.None);
         }
     }
 
@@ -377,8 +397,9 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         Vec2 at = ToScreen(pos);
         bool flip = scale.X < 0f;
         var origin = new Vec2(t.Width / 2f, t.Height / 2f);
-        _batch.Draw(t, at, null, Premultiply(layer.Color), -rotation, origin, new Vec2(w / t.Width, h / t.Height),
-            flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+        // The texture changes in place as the layer is painted: its version tells this frame's from the last.
+        _commands.Draw(t, at, null, Premultiply(layer.Color), -rotation, origin, new Vec2(w / t.Width, h / t.Height),
+            flip ? SpriteEffects.FlipHorizontally : SpriteEffects.None, surface.Version);
     }
 
     private void ForgetPaintLayers()
@@ -449,12 +470,12 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         if (pose.Angle == 0f && !pose.Mirrored)
         {
             // Upright: whole pixels, as crisp as the art.
-            _batch.Draw(t, ToXna(new ScreenRect(at.X - (size.X / 2f), at.Y - (size.Y / 2f), size.X, size.Y)), color);
+            _commands.Draw(t, ToXna(new ScreenRect(at.X - (size.X / 2f), at.Y - (size.Y / 2f), size.X, size.Y)), color);
             return;
         }
 
-        _batch.Draw(t, new Vec2(at.X, at.Y), null, color, pose.Angle, new Vec2(t.Width / 2f, t.Height / 2f),
-            new Vec2(size.X / t.Width, size.Y / t.Height), pose.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+        _commands.Draw(t, new Vec2(at.X, at.Y), null, color, pose.Angle, new Vec2(t.Width / 2f, t.Height / 2f),
+            new Vec2(size.X / t.Width, size.Y / t.Height), pose.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None);
     }
 
     private void DrawText(string text, ScreenRect box, float pixels, bool bold, EngineColor color, EngineColor outline, TextAlignment align) =>
@@ -484,13 +505,13 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         var tint = new XColor(a, a, a, a);
         if (box.Angle == 0f && !box.Mirrored)
         {
-            _batch.Draw(t, new Vec2(box.Centre.X + x - (w / 2f), box.Centre.Y - (h / 2f)), null, tint, 0f, Vec2.Zero, s, SpriteEffects.None, 0f);
+            _commands.Draw(t, new Vec2(box.Centre.X + x - (w / 2f), box.Centre.Y - (h / 2f)), null, tint, 0f, Vec2.Zero, s, SpriteEffects.None);
             return;
         }
 
         Vector2 at = box.ToScreen(new Vector2(x, 0f));
-        _batch.Draw(t, new Vec2(at.X, at.Y), null, tint, box.Angle, new Vec2(t.Width / 2f, t.Height / 2f), s,
-            box.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
+        _commands.Draw(t, new Vec2(at.X, at.Y), null, tint, box.Angle, new Vec2(t.Width / 2f, t.Height / 2f), s,
+            box.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None);
     }
 
     /// <summary>Text sizes in steps, so a bouncing label reuses a few textures instead of making one a frame.</summary>
@@ -523,16 +544,16 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     void IAdCanvas.Text(string text, ScreenRect box, float pixels, bool bold, EngineColor color, EngineColor outline) =>
         DrawText(text, box, pixels, bold, color, outline, TextAlignment.Center);
 
-    private void Fill(ScreenRect r, XColor color) => _batch.Draw(_white, ToXna(r), color);
+    private void Fill(ScreenRect r, XColor color) => _commands.Draw(_white, ToXna(r), color);
 
     private void Rounded(ScreenRect r, XColor color, float radius)
     {
-        NineSlice.Draw(_batch, _round, new Vec2(r.X, r.Y), new Vec2(r.Width, r.Height), Vec2.Zero, 0f, color, RoundTexels,
+        NineSlice.Draw(_commands, _round, new Vec2(r.X, r.Y), new Vec2(r.Width, r.Height), Vec2.Zero, 0f, color, RoundTexels,
             Math.Max(1f, radius));
     }
 
     private void Circle(Vec2 centre, float radius, XColor color) =>
-        _batch.Draw(_circle, centre, null, color, 0f, new Vec2(64, 64), radius / 64f, SpriteEffects.None, 0f);
+        _commands.Draw(_circle, centre, null, color, 0f, new Vec2(64, 64), radius / 64f, SpriteEffects.None);
 
     private static Microsoft.Xna.Framework.Rectangle ToXna(ScreenRect r)
     {

@@ -89,6 +89,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             SynchronizeWithVerticalRetrace = !options.Uncapped,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+        // The framework would otherwise wipe the back buffer whenever drawing comes back to it from the canvas.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         (int w, int h) = ViewFit.StartSize();
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
@@ -166,7 +168,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         StartupClock.Mark("session ready");
         Driver = new GameDriver(Engine);
         _text = new TextRenderer(GraphicsDevice, _fonts);
-        _drawer = new SceneDrawer(GraphicsDevice, _art, _text, _rasterizer);
+        _drawer = new SceneDrawer(GraphicsDevice, _art, _text, _rasterizer, _options.Redraw, Environment.GetEnvironmentVariable("GEM_NOBLIT") is null ? FramebufferCopy.Load(SdlLibrary.GlFunction) : null);
         StartupClock.Mark("drawer");
         _fit.Start(Engine);
         if (_automation is { } work)
@@ -417,5 +419,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             _stats.ReportRate(Engine.Log);
         if (_drawer is not null)
             Engine.Log.Info($"Frames drawn with a picture missing: {_drawer.FramesMissingArt}; frames held back for pictures: {_hold.HeldFrames}.");
+        if (_drawer is { Mode: not RedrawMode.Full })
+            Engine.Log.Info(_drawer.CanvasSummary);
+        if (_drawer is { Mode: RedrawMode.Check })
+            Engine.Log.Info(_drawer.CheckSummary);
     }
 }

@@ -16,6 +16,13 @@ internal static class SdlLibrary
         return s_handle.Value != IntPtr.Zero && NativeLibrary.TryGetExport(s_handle.Value, name, out function);
     }
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    /// <summary>The address of a function of the window's GL, or zero (no such function, or no library).</summary>
+    public static IntPtr GlFunction(string name) =>
+        TryGetExport("SDL_GL_GetProcAddress", out IntPtr find) ? Marshal.GetDelegateForFunctionPointer<GetProcAddress>(find)(name) : IntPtr.Zero;
+
     private static IntPtr Load()
     {
         string dir = AppContext.BaseDirectory;

@@ -1,0 +1,151 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace GemAtelier.Desktop.Graphics;
+
+/// <summary>
+/// The frame kept between frames in a target the size of the back buffer, with the commands it was drawn
+/// from. Each frame only the regions whose commands changed are drawn again into it (every command that
+/// touches a region, in order, clipped to it); then it is copied to the screen pixel for pixel, straight
+/// through GL where it can be, else as one opaque quad. Most of a scene stands still from one frame to the
+/// next, so most frames draw a small part again, and many nothing at all.
+/// </summary>
+internal sealed class SceneCanvas : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly CanvasDamage _damage = new();
+    private readonly List<Rectangle> _regions = [];
+    private CanvasCommands _drawn = new();
+    private FramebufferCopy? _copy;
+    private RenderTarget2D? _target;
+    private uint _framebuffer;
+    private bool _valid;
+
+    /// <param name="copy">The straight copy, or null to copy as a quad.</param>
+    public SceneCanvas(GraphicsDevice device, FramebufferCopy? copy)
+    {
+        _device = device;
+        _copy = copy;
+    }
+
+    public long Frames { get; private set; }
+
+    /// <summary>Frames that drew nothing again.</summary>
+    public long FramesUnchanged { get; private set; }
+
+    /// <summary>The share of the view drawn again, summed over the frames (0..1 each).</summary>
+    public double Redrawn { get; private set; }
+
+    public string Summary =>
+        string.Create(CultureInfo.InvariantCulture,
+            $"Canvas: {Frames} frames, {(Frames > 0 ? Redrawn / Frames * 100.0 : 0.0):0.0} % of the view drawn again a frame on average, {FramesUnchanged} frames with nothing new.");
+
+    /// <summary>
+    /// Brings the canvas up to <paramref name="now"/> over <paramref name="area"/>, and returns the list the
+    /// canvas showed before (emptied, for the next frame's commands). Leaves the back buffer bound; run it
+    /// before anything of the frame is drawn there, as switching targets may wipe it.
+    /// </summary>
+    public CanvasCommands Update(CanvasCommands now, Rectangle area, SpriteBatch batch, RasterizerState clip)
+    {
+        PresentationParameters pp = _device.PresentationParameters;
+        if (_target is null || _target.IsDisposed || _target.Width != pp.BackBufferWidth ||
+            _target.Height != pp.BackBufferHeight)
+        {
+            _target?.Dispose();
+            _target = new RenderTarget2D(_device, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, DepthFormat.None, 0,
+                RenderTargetUsage.PreserveContents);
+            _valid = false;
+        }
+
+        _regions.Clear();
+        if (_valid)
+            _damage.Find(_drawn.AsSpan(), now.AsSpan(), area, _regions);
+        else
+            _regions.Add(area);
+        Frames++;
+        long pixels = 0;
+        foreach (Rectangle r in _regions)
+            pixels += (long)r.Width * r.Height;
+        Redrawn += area.Width > 0 && area.Height > 0 ? Math.Min(1.0, pixels / ((double)area.Width * area.Height)) : 0.0;
+        if (_regions.Count == 0)
+            FramesUnchanged++;
+        if (_regions.Count > 0)
+        {
+            _device.SetRenderTarget(_target);
+            if (_copy is not null)
+                _framebuffer = _copy.Bound();
+
+            // Upside down: a target's pixels are laid out the other way up from the window's, and drawn
+            // the right way up an edge that falls exactly between two pixel rows would take the other row.
+            int h = _target.Height;
+            Matrix turn = UpsideDown(h);
+            foreach (Rectangle r in _regions)
+            {
+                _device.ScissorRectangle = new Rectangle(r.X, h - r.Bottom, r.Width, r.Height);
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip, null, turn);
+                now.Play(batch, r);
+                batch.End();
+            }
+
+            _device.SetRenderTarget(null);
+        }
+
+        _valid = true;
+        CanvasCommands before = _drawn;
+        _drawn = now;
+        before.Clear();
+        return before;
+    }
+
+    /// <summary>
+    /// Copies <paramref name="area"/> of the canvas to the same place on the back buffer (bound); false when
+    /// the straight copy failed, after which it is copied as a quad (this frame too).
+    /// </summary>
+    public bool Show(Rectangle area, SpriteBatch batch, RasterizerState clip)
+    {
+        if (_target is null)
+            return true;
+        bool fine = true;
+        if (_copy is not null)
+        {
+            if (_framebuffer != 0 && _copy.Copy(_framebuffer, new Rectangle(area.X, _target.Height - area.Bottom, area.Width, area.Height)))
+                return true;
+            _copy = null;
+            fine = false;
+        }
+
+        _device.ScissorRectangle = area;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, clip);
+        var source = new Rectangle(area.X, _target.Height - area.Bottom, area.Width, area.Height);
+        batch.Draw(_target, area, source, Color.White, 0f, Vector2.Zero, SpriteEffects.FlipVertically, 0f);
+        batch.End();
+        return fine;
+    }
+
+    /// <summary>
+    /// y to h - y, made so that the batch's product of it and its projection is that projection turned over
+    /// exactly: every vertex then lands where it lands in the window, to the last bit.
+    /// </summary>
+    public static Matrix UpsideDown(int h)
+    {
+        Matrix projection = Matrix.CreateOrthographicOffCenter(0f, 1f, h, 0f, 0f, -1f);
+        float shift = h;
+        for (int step = 0; step < 64; step++)
+        {
+            var m = new Matrix(1f, 0f, 0f, 0f, 0f, -1f, 0f, 0f, 0f, 0f, 1f, 0f, 0f, shift, 0f, 1f);
+            float y = (m * projection).M42;
+            if (y == -1f)
+                return m;
+            shift = y < -1f ? MathF.BitDecrement(shift) : MathF.BitIncrement(shift);
+        }
+
+        return Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, h, 0f);
+    }
+
+    public void Dispose()
+    {
+        _target?.Dispose();
+        _target = null;
+    }
+}
