@@ -168,7 +168,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         StartupClock.Mark("session ready");
         Driver = new GameDriver(Engine);
         _text = new TextRenderer(GraphicsDevice, _fonts);
-        _drawer = new SceneDrawer(GraphicsDevice, _art, _text, _rasterizer, _options.Redraw, Environment.GetEnvironmentVariable("GEM_NOBLIT") is null ? FramebufferCopy.Load(SdlLibrary.GlFunction) : null);
+        _drawer = new SceneDrawer(GraphicsDevice, _art, _text, _rasterizer, _options.Redraw, FramebufferCopy.Load(SdlLibrary.GlFunction));
         StartupClock.Mark("drawer");
         _fit.Start(Engine);
         if (_automation is { } work)

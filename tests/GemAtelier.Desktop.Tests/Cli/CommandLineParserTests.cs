@@ -1,4 +1,5 @@
 using GemAtelier.Desktop.Cli;
+using GemAtelier.Desktop.Graphics;
 
 namespace GemAtelier.Desktop.Tests.Cli;
 
@@ -26,6 +27,9 @@ public class CommandLineParserTests
         { ["--frames", "60", "--screenshot", "out.png", "--uncapped"], new CommandLineOptions { Frames = 60, ScreenshotPath = "out.png", Uncapped = true } },
         { ["--ads", "off", "--headless", "--frames", "1"], new CommandLineOptions { Ads = "off", Headless = true, Frames = 1 } },
         { ["--tree", "--scene", "Cash Counter", "--frames", "30"], new CommandLineOptions { Tree = true, Scene = "Cash Counter", Frames = 30 } },
+        { ["--redraw", "full", "--uncapped"], new CommandLineOptions { Redraw = RedrawMode.Full, Uncapped = true } },
+        { ["--redraw=check", "--monkey", "9"], new CommandLineOptions { Redraw = RedrawMode.Check, MonkeyEvents = 9 } },
+        { ["--redraw", "changed"], new CommandLineOptions { Redraw = RedrawMode.Changed } },
     };
 
     [Theory]
@@ -53,6 +57,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
     [InlineData(new[] { "--headless", "--frames", "2", "--screenshot", "a.png" }, "needs the window")]
     [InlineData(new[] { "--headless", "--uncapped", "--frames", "3" }, "--uncapped is for the window")]
+    [InlineData(new[] { "--redraw", "some" }, "--redraw must be one of changed, full, check, not 'some'")]
+    [InlineData(new[] { "--headless", "--redraw", "full", "--frames", "3" }, "--redraw is for the window")]
     [InlineData(new[] { "--headless" }, "--headless needs --script, --monkey or --frames")]
     [InlineData(new[] { "--headless", "--seed", "3", "--scene", "MainMenu" }, "--headless needs --script, --monkey or --frames")]
     [InlineData(new[] { "--tree", "--script", "a.gem" }, "--tree prints the scene and exits")]

@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using GemAtelier.Tests.Shared;
+
+namespace GemAtelier.Desktop.Tests.Host;
+
+/// <summary>
+/// The kept canvas against drawing everything, in the real window: with --redraw check every frame is drawn
+/// both ways and read back, and a pixel the canvas got wrong (a region not drawn again) is counted.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class WindowRedrawTests : IDisposable
+{
+    private readonly VirtualDisplay _display;
+    private readonly string _dir = Directory.CreateTempSubdirectory("gem-redraw-").FullName;
+
+    public WindowRedrawTests(VirtualDisplay display)
+    {
+        _display = display;
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [WindowFact]
+    public void Frames_drawn_from_the_canvas_match_frames_drawn_whole_across_scenes()
+    {
+        // Menu, loading, the choosing scenes with their fades, the interstitial ad, the necklace workshop
+        // with its drags and rubbed paint, and a random player tapping and dragging about.
+        string[][] runs =
+        [
+            ["--script", RepositoryRoot.Combine("scripts", "playthrough.gem")],
+            ["--script", RepositoryRoot.Combine("scripts", "necklace.gem")],
+            ["--monkey", "100", "--seed", "11"],
+        ];
+        foreach (string[] run in runs)
+        {
+            (int exit, string output, string error) = GameProcess.Run(_display.Name, _dir,
+                [.. run, "--redraw", "check", "--verbose", "--settings", Path.Combine(_dir, "settings.json")]);
+
+            Assert.True(exit == 0, $"{string.Join(' ', run)}: exit {exit}\n{output}\n{error}");
+            AssertSame(output, string.Join(' ', run), minFrames: 200);
+        }
+    }
+
+    [WindowInputFact]
+    public void Resizing_the_window_draws_the_new_size_whole()
+    {
+        string display = _display.Name!;
+        using var game = new GameProcess(display, _dir,
+            ["--frames", "420", "--redraw", "check", "--verbose", "--settings", Path.Combine(_dir, "settings.json")]);
+        Assert.True(game.WaitFor("First frame drawn", TimeSpan.FromSeconds(60)), game.Output + game.Error);
+        string window = XDo.WindowOf(display, game.Id) ?? throw new InvalidOperationException("the game's window was not found");
+
+        // Bars beside the view, then above and below it, then back.
+        foreach ((int w, int h) in new[] { (900, 800), (500, 1000), (600, 900) })
+        {
+            Thread.Sleep(700);
+            XDo.Run(display, "windowsize", window, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture));
+        }
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)) == 0, game.Output + game.Error);
+        AssertSame(game.Output, "resized", minFrames: 100);
+    }
+
+    private static void AssertSame(string output, string run, int minFrames)
+    {
+        Match m = Summary().Match(output);
+        Assert.True(m.Success, $"{run}: no check summary\n{output}");
+        Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) >= minFrames, $"{run}: too few frames compared\n{m.Value}");
+        Assert.True(m.Groups[2].Value == "0", $"{run}: {m.Value}\n{output}");
+    }
+
+    [GeneratedRegex(@"Redraw check: (\d+) frames compared, (\d+) differed")]
+    private static partial Regex Summary();
+}
