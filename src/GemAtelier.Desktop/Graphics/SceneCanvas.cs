@@ -34,6 +34,9 @@ internal sealed class SceneCanvas : IDisposable
     /// <summary>Frames that drew nothing again.</summary>
     public long FramesUnchanged { get; private set; }
 
+    /// <summary>The last update drew nothing again: the canvas shows what it showed before.</summary>
+    public bool Unchanged => _regions.Count == 0;
+
     /// <summary>The share of the view drawn again, summed over the frames (0..1 each).</summary>
     public double Redrawn { get; private set; }
 

@@ -26,6 +26,9 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
 
     /// <summary>An unchanged full-screen ad is drawn again at least this often (a window uncovered gets its picture back).</summary>
     private const int MaxAdFramesSkipped = 30;
+
+    /// <summary>The same for a frame with nothing new in it.</summary>
+    private const int MaxFramesKept = 30;
     private static readonly EngineColor s_dimmed = new(0.62f, 0.6f, 0.66f, 0.75f);
 
     private readonly GraphicsDevice _device;
@@ -42,6 +45,9 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     private CanvasCommands _commands = new();
     private int _ground;
     private long _frames;
+    private int _framesKept;
+    private XRect _shownScreen;
+    private bool _mayKeep;
     private bool _missing;
     private (TestAdView Ad, bool CloseVisible, int SecondsLeft, ScreenRect View)? _adFrame;
     private int _adFramesSkipped;
@@ -80,14 +86,26 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     /// <summary>Whether the last frame drawn lacked some picture it shows.</summary>
     public bool LastFrameMissingArt { get; private set; }
 
+    /// <summary>
+    /// The last frame had nothing new and the back buffer was left alone: the window already shows it, and
+    /// it need not be presented (see <see cref="Draw"/>).
+    /// </summary>
+    public bool LastFrameKept { get; private set; }
+
     /// <summary>How much the kept canvas saved so far.</summary>
-    public string CanvasSummary => _canvas.Summary;
+    public string CanvasSummary => $"{_canvas.Summary} {FramesKept} frames left on screen as they were, not presented again.";
+
+    public long FramesKept { get; private set; }
 
     /// <summary>What the check mode found so far.</summary>
     public string CheckSummary => _check.Summary;
 
-    public void Draw(GameEngine engine, SimulatedAdSdk? ads)
+    /// <param name="mayKeep">Nothing will read this frame from the back buffer, and it may go unpresented: when
+    /// nothing in it is new, the back buffer is not drawn into at all (<see cref="LastFrameKept"/>).</param>
+    public void Draw(GameEngine engine, SimulatedAdSdk? ads, bool mayKeep = false)
     {
+        LastFrameKept = false;
+        _mayKeep = mayKeep;
         _camera = engine.Camera;
         _view = _camera.ViewRect;
         _ppu = _camera.PixelsPerWorldUnit;
@@ -211,6 +229,16 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         }
 
         _commands = _canvas.Update(_commands, scissor, _batch, _clip);
+        if (Mode == RedrawMode.Changed && _mayKeep && _canvas.Unchanged && screen == _shownScreen && _framesKept < MaxFramesKept)
+        {
+            _framesKept++;
+            FramesKept++;
+            LastFrameKept = true;
+            return;
+        }
+
+        _framesKept = 0;
+        _shownScreen = screen;
         if (scissor != screen)
             Background(screen);
         if (!_canvas.Show(scissor, _batch, _clip))

@@ -286,7 +286,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         }
 
         StartupClock.Mark("draw");
-        _drawer!.Draw(Engine, Ads);
+        // A paced frame with nothing new may leave the window's picture as it is.
+        bool mayKeep = !_options.Uncapped && !Automated && !last && complete && !_capture.Pending;
+        _drawer!.Draw(Engine, Ads, mayKeep);
         _hold.Shown();
         StartupClock.Mark("drawn");
         if (!complete)
@@ -311,7 +313,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        if (_drawer is not { LastFrameKept: true })
+            base.EndDraw();
         if (!_leaving)
             _pacer?.Rest();
     }

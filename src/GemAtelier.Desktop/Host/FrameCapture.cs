@@ -35,6 +35,9 @@ internal sealed class FrameCapture
 
     public void ForPlayer() => _userShot = true;
 
+    /// <summary>A screenshot waits for the next drawn frame.</summary>
+    public bool Pending => _scriptShot is not null || _userShot;
+
     /// <summary>Main thread, right after a frame is drawn: saves what was asked for.</summary>
     public void AfterDraw(GraphicsDevice device, Log log)
     {

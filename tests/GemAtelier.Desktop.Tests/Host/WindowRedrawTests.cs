@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using GemAtelier.Tests.Shared;
+using SkiaSharp;
 
 namespace GemAtelier.Desktop.Tests.Host;
 
@@ -42,6 +43,41 @@ public sealed partial class WindowRedrawTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void A_still_scene_is_not_presented_again_and_its_last_frame_is_saved_whole()
+    {
+        var shots = new Dictionary<string, SKBitmap>();
+        foreach (string mode in new[] { "changed", "full" })
+        {
+            string shot = Path.Combine(_dir, $"{mode}.png");
+            (int exit, string output, string error) = GameProcess.Run(_display.Name, _dir, "--scene", "Character Seletion", "--frames", "150",
+                "--redraw", mode, "--screenshot", shot, "--verbose", "--settings", Path.Combine(_dir, "settings.json"));
+            Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+            if (mode == "changed")
+            {
+                Match kept = Kept().Match(output);
+                Assert.True(kept.Success && int.Parse(kept.Groups[1].Value, CultureInfo.InvariantCulture) >= 60, output);
+            }
+
+            shots[mode] = SKBitmap.Decode(shot);
+        }
+
+        using SKBitmap a = shots["changed"], b = shots["full"];
+        Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
+        int differing = 0;
+        for (int y = 0; y < a.Height; y++)
+        {
+            for (int x = 0; x < a.Width; x++)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                if (Math.Max(Math.Abs(p.Red - q.Red), Math.Max(Math.Abs(p.Green - q.Green), Math.Abs(p.Blue - q.Blue))) > 2)
+                    differing++;
+            }
+        }
+
+        Assert.Equal(0, differing);
+    }
+
     [WindowInputFact]
     public void Resizing_the_window_draws_the_new_size_whole()
     {
@@ -72,4 +108,7 @@ public sealed partial class WindowRedrawTests : IDisposable
 
     [GeneratedRegex(@"Redraw check: (\d+) frames compared, (\d+) differed")]
     private static partial Regex Summary();
+
+    [GeneratedRegex(@"(\d+) frames left on screen as they were")]
+    private static partial Regex Kept();
 }
