@@ -1,22 +1,23 @@
 namespace GemAtelier.Desktop.Graphics;
 
 /// <summary>
-/// Which textures to let go: the least recently drawn first, only while the total is over the budget,
-/// and never one drawn in the last <see cref="KeepFrames"/> frames (the scene on screen keeps all its art).
-/// So a scene visited a moment ago comes back with its pictures ready, and memory stays bounded.
-/// When a scene loads, the pictures it cannot draw are cut down to a small budget at once, before its
-/// own are made, so the two scenes' art is never held side by side; making them again on a later
-/// visit takes a few milliseconds.
+/// Which textures to let go. As a scene loads, the pictures it cannot draw go at once (past a budget for
+/// them, none by default), before its own are made, so the art of scenes left is not kept alongside.
+/// Within a scene, over the total budget, the least recently drawn go first, never one drawn in the last
+/// <see cref="KeepFrames"/> frames (the scene on screen keeps all its art).
 /// </summary>
 internal static class ArtBudget
 {
     public const int KeepFrames = 120;
 
-    /// <summary>About the art of a dozen scenes at 600 × 900.</summary>
+    /// <summary>Many times a scene's art at 600 × 900.</summary>
     public const long DefaultBytes = 96L << 20;
 
-    /// <summary>Pictures a loaded scene cannot draw that are still kept: those drawn last, as far as this goes.</summary>
-    public const long HiddenBytes = 8L << 20;
+    /// <summary>
+    /// Pictures a loaded scene cannot draw that are still kept (those drawn last, as far as this goes): none, as
+    /// making a scene's pictures again on a later visit takes a few milliseconds.
+    /// </summary>
+    public const long HiddenBytes = 0;
 
     /// <summary>The pictures to let go as a scene needing <paramref name="needed"/> loads: the others drawn least lately, past <paramref name="budget"/>.</summary>
     public static List<string> LeftBehind(IEnumerable<(string Key, long Bytes, long LastUsed)> held, IReadOnlySet<string> needed, long budget)

@@ -164,12 +164,14 @@ internal sealed class ArtLibrary : IDisposable
     {
         long until = budget is { } b ? Stopwatch.GetTimestamp() + (long)(b.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
         int waiting = _done.Count;
+        bool uploaded = false;
         while ((budget is null ? waiting-- > 0 : Stopwatch.GetTimestamp() < until) && _done.TryPeek(out Result r))
         {
             // What is not on screen at a scene's start waits until a frame of it is shown: its upload would only delay that frame.
             if (r.Later && budget is not null && _frame < _laterFrom)
                 break;
             _done.TryDequeue(out _);
+            uploaded = true;
             if (r.Problem is not null && _entries.TryGetValue(r.Raster.Key, out Entry? e0) && !e0.ProblemLogged)
             {
                 e0.ProblemLogged = true;
@@ -189,6 +191,10 @@ internal sealed class ArtLibrary : IDisposable
             r.Raster.Dispose();
             r.Batch?.OneDone();
         }
+
+        // All up: what the drawing threads and the old textures freed goes back to the system (a millisecond or two, once a scene).
+        if (uploaded && Pending == 0)
+            NativeHeap.GiveBack();
     }
 
     /// <summary>Ends a drawn frame: now and then, over the budget, lets go of the textures drawn least lately.</summary>
