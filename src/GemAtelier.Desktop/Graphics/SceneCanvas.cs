@@ -7,8 +7,8 @@ namespace GemAtelier.Desktop.Graphics;
 /// <summary>
 /// The frame kept between frames in a target the size of the back buffer, with the commands it was drawn
 /// from. Each frame only the regions whose commands changed are drawn again into it (every command that
-/// touches a region, in order, clipped to it); then it is copied to the screen pixel for pixel, straight
-/// through GL where it can be, else as one opaque quad. Most of a scene stands still from one frame to the
+/// touches a region, in order, clipped to it); then it is copied to the screen pixel for pixel, as one
+/// opaque quad or, once asked, straight through GL. Most of a scene stands still from one frame to the
 /// next, so most frames draw a small part again, and many nothing at all.
 /// </summary>
 internal sealed class SceneCanvas : IDisposable
@@ -22,11 +22,9 @@ internal sealed class SceneCanvas : IDisposable
     private uint _framebuffer;
     private bool _valid;
 
-    /// <param name="copy">The straight copy, or null to copy as a quad.</param>
-    public SceneCanvas(GraphicsDevice device, FramebufferCopy? copy)
+    public SceneCanvas(GraphicsDevice device)
     {
         _device = device;
-        _copy = copy;
     }
 
     public long Frames { get; private set; }
@@ -43,6 +41,18 @@ internal sealed class SceneCanvas : IDisposable
     public string Summary =>
         string.Create(CultureInfo.InvariantCulture,
             $"Canvas: {Frames} frames, {(Frames > 0 ? Redrawn / Frames * 100.0 : 0.0):0.0} % of the view drawn again a frame on average, {FramesUnchanged} frames with nothing new.");
+
+    /// <summary>
+    /// Copies straight through GL from now on (null: as a quad). On a software renderer that costs less
+    /// at 60 frames a second, but its first use makes the renderer build its copying code, tens of
+    /// milliseconds on this thread: so it is not the way the first frames go, nor runs measuring the
+    /// frame rate, where the quad is as fast.
+    /// </summary>
+    public void UseStraightCopy(FramebufferCopy? copy)
+    {
+        _copy = copy;
+        _framebuffer = 0;
+    }
 
     /// <summary>
     /// Brings the canvas up to <paramref name="now"/> over <paramref name="area"/>, and returns the list the
@@ -110,9 +120,10 @@ internal sealed class SceneCanvas : IDisposable
         if (_target is null)
             return true;
         bool fine = true;
-        if (_copy is not null)
+        // The canvas's framebuffer is learnt when it is next drawn into; until then, a quad.
+        if (_copy is not null && _framebuffer != 0)
         {
-            if (_framebuffer != 0 && _copy.Copy(_framebuffer, new Rectangle(area.X, _target.Height - area.Bottom, area.Width, area.Height)))
+            if (_copy.Copy(_framebuffer, new Rectangle(area.X, _target.Height - area.Bottom, area.Width, area.Height)))
                 return true;
             _copy = null;
             fine = false;

@@ -55,8 +55,7 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     private ScreenRect _view;
     private float _ppu;
 
-    public SceneDrawer(GraphicsDevice device, ArtLibrary art, TextRenderer text, SvgRasterizer rasterizer, RedrawMode mode = RedrawMode.Changed,
-        FramebufferCopy? copy = null)
+    public SceneDrawer(GraphicsDevice device, ArtLibrary art, TextRenderer text, SvgRasterizer rasterizer, RedrawMode mode = RedrawMode.Changed)
     {
         Mode = mode;
         _device = device;
@@ -69,10 +68,13 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         int roundSide = (RoundTexels * 2) + 2;
         _round = Shape(roundSide, (x, y) => RoundedCoverage(x, y, roundSide, RoundTexels));
         _circle = Shape(128, (x, y) => 63.5f - Vector2.Distance(new Vector2(x, y), new Vector2(64f, 64f)));
-        _canvas = new SceneCanvas(device, copy);
+        _canvas = new SceneCanvas(device);
     }
 
     public RedrawMode Mode { get; }
+
+    /// <summary>From the next frame on, the kept frame goes to the window straight through GL (see <see cref="SceneCanvas.UseStraightCopy"/>).</summary>
+    public void UseStraightCopy(FramebufferCopy? copy) => _canvas.UseStraightCopy(copy);
 
     public ArtLibrary Art { get; }
 

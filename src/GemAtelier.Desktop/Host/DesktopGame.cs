@@ -168,7 +168,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         StartupClock.Mark("session ready");
         Driver = new GameDriver(Engine);
         _text = new TextRenderer(GraphicsDevice, _fonts);
-        _drawer = new SceneDrawer(GraphicsDevice, _art, _text, _rasterizer, _options.Redraw, FramebufferCopy.Load(SdlLibrary.GlFunction));
+        _drawer = new SceneDrawer(GraphicsDevice, _art, _text, _rasterizer, _options.Redraw);
         StartupClock.Mark("drawer");
         _fit.Start(Engine);
         if (_automation is { } work)
@@ -236,6 +236,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         {
             WarmUps.Sounds(_session!.Sounds, _session.Sounds.Names.Where(n => n != ClipNames.Music));
             WarmUps.Text(_fonts);
+            if (!_options.Uncapped)
+                _drawer!.UseStraightCopy(FramebufferCopy.Load(SdlLibrary.GlFunction));
         }
 
         _art.Pump(GraphicsDevice, s_uploadBudget);
