@@ -28,12 +28,24 @@ internal sealed class ArtHold
             return false;
         }
 
-        if (_held >= (_shown ? MaxHeldFrames : MaxHeldFirstFrames))
+        if (!CanHold)
             return false;
-        _held++;
-        HeldFrames++;
+        Held();
         return true;
     }
+
+    /// <summary>Whether one more frame may be held now.</summary>
+    public bool CanHold => _held < (_shown ? MaxHeldFrames : MaxHeldFirstFrames);
+
+    /// <summary>A frame was held.</summary>
+    public void Held()
+    {
+        _held++;
+        HeldFrames++;
+    }
+
+    /// <summary>A frame was drawn with no need to hold it: the count of frames held in a row starts again.</summary>
+    public void Released() => _held = 0;
 
     /// <summary>A frame was drawn: from now on the screen has something to keep.</summary>
     public void Shown() => _shown = true;

@@ -94,6 +94,9 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     /// </summary>
     public bool LastFrameKept { get; private set; }
 
+    /// <summary>The last frame lacked a picture on its way and was not drawn (see <c>mayHold</c> of <see cref="Draw"/>).</summary>
+    public bool LastFrameHeld { get; private set; }
+
     /// <summary>How much the kept canvas saved so far.</summary>
     public string CanvasSummary => $"{_canvas.Summary} {FramesKept} frames left on screen as they were, not presented again.";
 
@@ -104,9 +107,12 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
 
     /// <param name="mayKeep">Nothing will read this frame from the back buffer, and it may go unpresented: when
     /// nothing in it is new, the back buffer is not drawn into at all (<see cref="LastFrameKept"/>).</param>
-    public void Draw(GameEngine engine, SimulatedAdSdk? ads, bool mayKeep = false)
+    /// <param name="mayHold">The same, and a picture it lacks is on its way: such a frame is not drawn at all
+    /// (<see cref="LastFrameHeld"/>), so the window keeps the last one rather than show it without.</param>
+    public void Draw(GameEngine engine, SimulatedAdSdk? ads, bool mayKeep = false, bool mayHold = false)
     {
         LastFrameKept = false;
+        LastFrameHeld = false;
         _mayKeep = mayKeep;
         _camera = engine.Camera;
         _view = _camera.ViewRect;
@@ -166,13 +172,17 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
             DrawOverlay(overlay[i]);
         if (ads is not null)
             TestAdPainter.Paint(this, ads, _view);
-        Show(engine, screen, scissor);
+
+        // Held, the canvas keeps the frame it has and the draws it was made of; the next frame is compared with those.
+        LastFrameHeld = _missing && mayHold;
+        if (!LastFrameHeld)
+            Show(engine, screen, scissor);
         Text.EndFrame();
         Art.EndFrame();
         ForgetPaintLayers();
         _adFrame = null;
-        LastFrameMissingArt = _missing;
-        if (_missing)
+        LastFrameMissingArt = _missing && !LastFrameHeld;
+        if (LastFrameMissingArt)
             FramesMissingArt++;
     }
 

@@ -63,6 +63,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private readonly FrameCapture _capture;
     private readonly FrameStats _stats = new();
     private readonly ArtHold _hold = new();
+
+    /// <summary>Frames held for a picture that appears after its scene started (an object shown later), on its way.</summary>
+    private readonly ArtHold _lateHold = new();
     private readonly FramePacer? _pacer;
     private GameSession? _session;
     private TextRenderer? _text;
@@ -290,9 +293,20 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         StartupClock.Mark("draw");
         // A paced frame with nothing new may leave the window's picture as it is.
         bool mayKeep = !_options.Uncapped && !Automated && !last && complete && !_capture.Pending;
-        _drawer!.Draw(Engine, Ads, mayKeep);
-        _hold.Shown();
+        bool mayHold = !last && complete && !_capture.Pending && _art.Pending > 0 && _lateHold.CanHold;
+        _drawer!.Draw(Engine, Ads, mayKeep, mayHold);
         StartupClock.Mark("drawn");
+        if (_drawer.LastFrameHeld)
+        {
+            _lateHold.Held();
+            _art.Pump(GraphicsDevice, s_heldUploadBudget);
+            base.Draw(gameTime);
+            return;
+        }
+
+        _lateHold.Released();
+        _hold.Shown();
+        _lateHold.Shown();
         if (!complete)
         {
             // Shown only in part: not a frame to count, save or time.
@@ -315,7 +329,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     protected override void EndDraw()
     {
-        if (_drawer is not { LastFrameKept: true })
+        if (_drawer is not ({ LastFrameKept: true } or { LastFrameHeld: true }))
             base.EndDraw();
         if (!_leaving)
             _pacer?.Rest();
@@ -423,7 +437,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         if (_options.Uncapped)
             _stats.ReportRate(Engine.Log);
         if (_drawer is not null)
-            Engine.Log.Info($"Frames drawn with a picture missing: {_drawer.FramesMissingArt}; frames held back for pictures: {_hold.HeldFrames}.");
+            Engine.Log.Info($"Frames drawn with a picture missing: {_drawer.FramesMissingArt}; frames held back for pictures: {_hold.HeldFrames + _lateHold.HeldFrames}.");
         if (_drawer is { Mode: not RedrawMode.Full })
             Engine.Log.Info(_drawer.CanvasSummary);
         if (_drawer is { Mode: RedrawMode.Check })
