@@ -18,15 +18,14 @@ internal sealed class RasterCache
     private const int Version = 1;
     private const int HeaderBytes = 48;
 
-    private readonly Action<string> _log;
+    private readonly KeptFiles _files;
     private readonly long _limit;
-    private int _complained;
     private int _stored;
 
     public RasterCache(string directory, Action<string> log, long limitBytes = DefaultLimitBytes)
     {
         Directory = directory;
-        _log = log;
+        _files = new KeptFiles(log);
         _limit = limitBytes;
     }
 
@@ -131,8 +130,8 @@ internal sealed class RasterCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
-            Complain($"Pictures are not kept for the next start: {e.Message}");
+            KeptFiles.TryDelete(temp);
+            _files.Complain($"Pictures are not kept for the next start: {e.Message}");
         }
     }
 
@@ -160,12 +159,12 @@ internal sealed class RasterCache
                 if (total <= _limit)
                     break;
                 total -= f.Length;
-                TryDelete(f.FullName);
+                KeptFiles.TryDelete(f.FullName);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Complain($"The picture cache could not be tidied: {e.Message}");
+            _files.Complain($"The picture cache could not be tidied: {e.Message}");
         }
     }
 
@@ -200,26 +199,8 @@ internal sealed class RasterCache
 
     private Raster? Broken(string path, string why)
     {
-        Complain($"A kept picture ({Path.GetFileName(path)}) is drawn again: {why}.");
-        TryDelete(path);
+        _files.Complain($"A kept picture ({Path.GetFileName(path)}) is drawn again: {why}.");
+        KeptFiles.TryDelete(path);
         return null;
-    }
-
-    private void Complain(string line)
-    {
-        if (Interlocked.Exchange(ref _complained, 1) == 0)
-            _log(line);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next tidy.
-        }
     }
 }

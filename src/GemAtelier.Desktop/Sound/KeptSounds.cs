@@ -21,9 +21,8 @@ internal sealed class KeptSounds : ISoundBank
     private readonly string _directory;
     private readonly string _build;
     private readonly HashSet<string> _keep;
-    private readonly Action<string> _log;
+    private readonly KeptFiles _files;
     private readonly ConcurrentDictionary<string, Lazy<SoundClip?>> _kept = new(StringComparer.Ordinal);
-    private int _complained;
 
     /// <param name="build">Names the build of the code that makes the clips: an entry of another build is not used.</param>
     public KeptSounds(ISoundBank bank, string directory, IEnumerable<string> keep, string build, Action<string> log)
@@ -32,7 +31,7 @@ internal sealed class KeptSounds : ISoundBank
         _directory = directory;
         _keep = new HashSet<string>(keep, StringComparer.Ordinal);
         _build = build;
-        _log = log;
+        _files = new KeptFiles(log);
     }
 
     public IEnumerable<string> Names => _bank.Names;
@@ -115,38 +114,20 @@ internal sealed class KeptSounds : ISoundBank
             foreach (string old in Directory.EnumerateFiles(_directory, $"{name}-*.pcm"))
             {
                 if (old != path)
-                    TryDelete(old);
+                    KeptFiles.TryDelete(old);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
-            Complain($"Sounds are not kept for the next start: {e.Message}");
+            KeptFiles.TryDelete(temp);
+            _files.Complain($"Sounds are not kept for the next start: {e.Message}");
         }
     }
 
     private SoundClip? Broken(string path, string why)
     {
-        Complain($"A kept sound ({Path.GetFileName(path)}) is made again: {why}.");
-        TryDelete(path);
+        _files.Complain($"A kept sound ({Path.GetFileName(path)}) is made again: {why}.");
+        KeptFiles.TryDelete(path);
         return null;
-    }
-
-    private void Complain(string line)
-    {
-        if (Interlocked.Exchange(ref _complained, 1) == 0)
-            _log(line);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Left for the next write.
-        }
     }
 }
