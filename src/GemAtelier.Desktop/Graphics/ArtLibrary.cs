@@ -63,7 +63,8 @@ internal sealed class ArtLibrary : IDisposable
         }
 
         e.LastUsed = _frame;
-        int want = Width(drawWidthPixels);
+        // A picture made when first shown is made at the size planned with its scene: it may appear small (popping in) and grow.
+        int want = Math.Max(Width(drawWidthPixels), e.PlannedWidth);
         if (e.RequestedWidth == 0 || (!e.Placeholder && want > e.RequestedWidth * RemakeWhenLargerBy))
             Submit([Job(e, want)], null);
         return e.Texture;
@@ -82,7 +83,7 @@ internal sealed class ArtLibrary : IDisposable
             if (!widest.TryGetValue(n.Key, out ArtNeed w))
                 widest[n.Key] = n;
             else
-                widest[n.Key] = (n.WidthPixels > w.WidthPixels ? n : w) with { Later = n.Later && w.Later };
+                widest[n.Key] = (n.WidthPixels > w.WidthPixels ? n : w) with { Later = n.Later && w.Later, WhenShown = n.WhenShown && w.WhenShown };
         }
 
         // The scene on screen before is gone: its pictures go before this one's are made.
@@ -108,6 +109,12 @@ internal sealed class ArtLibrary : IDisposable
 
             e.LastUsed = _frame;
             int want = Width(n.WidthPixels);
+            if (n.WhenShown)
+            {
+                e.PlannedWidth = want;
+                continue;
+            }
+
             if (e.RequestedWidth == 0 || (!e.Placeholder && want > e.RequestedWidth))
             {
                 if (n.Later)
@@ -146,6 +153,7 @@ internal sealed class ArtLibrary : IDisposable
         var jobs = new List<RasterJob>();
         foreach (Entry e in _entries.Values)
         {
+            e.PlannedWidth = e.PlannedWidth > 0 ? Width(e.PlannedWidth * ratio) : 0;
             // Only what is on screen now; art kept for other scenes is made again if they come back (old art shown meanwhile).
             if (e.RequestedWidth > 0 && !e.Placeholder && _frame - e.LastUsed <= ArtBudget.KeepFrames)
                 jobs.Add(Job(e, Width(e.RequestedWidth * ratio)));
@@ -256,6 +264,7 @@ internal sealed class ArtLibrary : IDisposable
         e.Texture = null;
         e.Bytes = 0;
         e.RequestedWidth = 0;
+        e.PlannedWidth = 0;
         e.Serial++;
     }
 
@@ -326,6 +335,9 @@ internal sealed class ArtLibrary : IDisposable
         public Texture2D? Texture { get; set; }
 
         public int RequestedWidth { get; set; }
+
+        /// <summary>The width its scene plans to draw a picture made when first shown at (0: none planned).</summary>
+        public int PlannedWidth { get; set; }
 
         public int Serial { get; set; }
 

@@ -10,8 +10,9 @@ namespace GemAtelier.Desktop.Graphics;
 /// <summary>
 /// Finds every picture a scene can draw, with the size it is drawn at: those on its objects (inactive
 /// ones and templates included) and those its components hold for later (a design to swap in, a list
-/// of patterns), so that a picture swapped in at run time is ready at once. Those of inactive objects are
-/// not on screen when the scene starts and are marked to be made after the others.
+/// of patterns). Those of inactive objects are not on screen when the scene starts and are marked to be made
+/// after the others; those held to swap in are marked to be made when first drawn, with the size they are
+/// likely drawn at, since of a list of alternatives most are never shown.
 /// </summary>
 internal static class SceneArt
 {
@@ -45,7 +46,7 @@ internal static class SceneArt
                 held.Clear();
                 SpriteFields.Collect(c, held);
                 foreach (Sprite s in held)
-                    needs.Add(new ArtNeed(s.Key, HeldWidth(obj, s, ppu, canvasPixels), Aspect(s), later));
+                    needs.Add(new ArtNeed(s.Key, HeldWidth(obj, s, ppu, canvasPixels), Aspect(s), later, WhenShown: true));
             }
             switch (c)
             {

@@ -107,7 +107,7 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
 
     /// <param name="mayKeep">Nothing will read this frame from the back buffer, and it may go unpresented: when
     /// nothing in it is new, the back buffer is not drawn into at all (<see cref="LastFrameKept"/>).</param>
-    /// <param name="mayHold">The same, and a picture it lacks is on its way: such a frame is not drawn at all
+    /// <param name="mayHold">The same: a frame that lacks a picture on its way is not drawn at all
     /// (<see cref="LastFrameHeld"/>), so the window keeps the last one rather than show it without.</param>
     public void Draw(GameEngine engine, SimulatedAdSdk? ads, bool mayKeep = false, bool mayHold = false)
     {
@@ -174,7 +174,8 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
             TestAdPainter.Paint(this, ads, _view);
 
         // Held, the canvas keeps the frame it has and the draws it was made of; the next frame is compared with those.
-        LastFrameHeld = _missing && mayHold;
+        // Asked for only now, as a picture made when first shown is asked for by this very frame.
+        LastFrameHeld = _missing && mayHold && Art.Pending > 0;
         if (!LastFrameHeld)
             Show(engine, screen, scissor);
         Text.EndFrame();

@@ -293,7 +293,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         StartupClock.Mark("draw");
         // A paced frame with nothing new may leave the window's picture as it is.
         bool mayKeep = !_options.Uncapped && !Automated && !last && complete && !_capture.Pending;
-        bool mayHold = !last && complete && !_capture.Pending && _art.Pending > 0 && _lateHold.CanHold;
+        bool mayHold = !last && complete && _lateHold.CanHold;
         _drawer!.Draw(Engine, Ads, mayKeep, mayHold);
         StartupClock.Mark("drawn");
         if (_drawer.LastFrameHeld)

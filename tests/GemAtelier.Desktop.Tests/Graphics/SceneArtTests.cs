@@ -94,6 +94,9 @@ public class SceneArtTests
         Assert.Equal(2f * ppu, needs["shop/gem_cut"].WidthPixels, 3); // at the scale of the holder's renderer
         // A picture held by an object on screen may be swapped in at once; one held by an inactive template may wait.
         Assert.Equal(["shop/gem_cut", "shop/gem_plain"], held.Where(key => needs[key].Later).Order());
+        // Of the alternatives a component holds most are never shown: each is made when first drawn. What is drawn
+        // already (the template's own picture) is made with the scene.
+        Assert.Equal(held.Where(key => key != "shop/gem_plain").Order(), held.Where(key => needs[key].WhenShown).Order());
     }
 
     private sealed class Holder : Component
