@@ -48,6 +48,7 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     private int _framesKept;
     private XRect _shownScreen;
     private bool _mayKeep;
+    private bool _shownOnce;
     private bool _missing;
     private (TestAdView Ad, bool CloseVisible, int SecondsLeft, ScreenRect View)? _adFrame;
     private int _adFramesSkipped;
@@ -224,10 +225,16 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         LastFrameMissingArt = false;
     }
 
-    /// <summary>Puts the frame's commands on the screen: from the canvas, or whole, or (checking) both ways, compared.</summary>
+    /// <summary>
+    /// Puts the frame's commands on the screen: from the canvas, or whole, or (checking) both ways, compared.
+    /// The first frame shown goes whole, straight to the window: making the canvas, filling it and copying it
+    /// would keep the first picture waiting; the next frame fills it.
+    /// </summary>
     private void Show(GameEngine engine, XRect screen, XRect scissor)
     {
-        if (Mode != RedrawMode.Changed)
+        bool straight = Mode == RedrawMode.Changed && !_shownOnce;
+        _shownOnce = true;
+        if (Mode != RedrawMode.Changed || straight)
         {
             Background(screen);
             _device.ScissorRectangle = scissor;
@@ -236,7 +243,9 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
             for (int i = _ground; i < all.Length; i++)
                 all[i].Draw(_batch);
             _batch.End();
-            if (Mode == RedrawMode.Full)
+            if (straight)
+                _shownScreen = screen;
+            if (Mode == RedrawMode.Full || straight)
                 return;
             _check.TakeWhole(_device);
         }

@@ -63,6 +63,33 @@ public sealed partial class WindowRedrawTests : IDisposable
         }
 
         using SKBitmap a = shots["changed"], b = shots["full"];
+        Assert.Equal(0, Differing(a, b));
+    }
+
+    /// <summary>The first frame goes straight to the window and the next one fills the canvas: both as drawn whole.</summary>
+    [WindowTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_first_frames_show_what_frames_drawn_whole_show(int frames)
+    {
+        var shots = new Dictionary<string, SKBitmap>();
+        foreach (string mode in new[] { "changed", "full" })
+        {
+            string shot = Path.Combine(_dir, $"{mode}-{frames}.png");
+            (int exit, string output, string error) = GameProcess.Run(_display.Name, _dir, "--frames", frames.ToString(CultureInfo.InvariantCulture),
+                "--redraw", mode, "--screenshot", shot, "--settings", Path.Combine(_dir, "settings.json"));
+            Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+            shots[mode] = SKBitmap.Decode(shot);
+        }
+
+        using SKBitmap a = shots["changed"], b = shots["full"];
+        Assert.Equal(0, Differing(a, b));
+    }
+
+    /// <summary>Pixels that differ by more than the canvas's filtering may (a level or two in a channel).</summary>
+    private static int Differing(SKBitmap a, SKBitmap b)
+    {
         Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
         int differing = 0;
         for (int y = 0; y < a.Height; y++)
@@ -75,7 +102,7 @@ public sealed partial class WindowRedrawTests : IDisposable
             }
         }
 
-        Assert.Equal(0, differing);
+        return differing;
     }
 
     [WindowInputFact]
