@@ -139,6 +139,7 @@ internal static class App
         bool automated = script is not null || o.MonkeyEvents is not null;
         StartupClock.Mark("window run");
         SoftwareGlThreads.Limit(o.Uncapped);
+        bool composeSetAside = ComposeTable.SetAside();
 
         // Automated runs open no addresses and never quit the window on the game's behalf.
         IPlatformHost host = automated ? new HeadlessPlatformHost() : new DesktopPlatformHost();
@@ -175,6 +176,7 @@ internal static class App
             // device and sound device down one by one would only keep the player waiting; the system takes
             // them back.
             var game = new DesktopGame(session, fonts, kept, o, work, error);
+            ComposeTable.Restore(composeSetAside);
             StartupClock.Mark("window made");
             if (DisplayProbe.DrawsNowhere(Environment.GetEnvironmentVariable))
             {

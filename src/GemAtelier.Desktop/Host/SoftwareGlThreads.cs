@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace GemAtelier.Desktop.Host;
 
 /// <summary>
@@ -16,22 +14,9 @@ internal static class SoftwareGlThreads
     /// <summary>Before the window (and with it the GL driver) is made: the driver reads its setting once, at start.</summary>
     public static void Limit(bool uncapped)
     {
-        if (uncapped || !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)))
+        if (uncapped)
             return;
         int threads = Math.Min(Capped, Environment.ProcessorCount);
-        try
-        {
-            // The driver reads the process's own environment, which the runtime's copy does not reach.
-            _ = SetEnv(Text(Variable), Text(threads.ToString(System.Globalization.CultureInfo.InvariantCulture)), 0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // Without the C library's call the driver keeps its own choice.
-        }
+        NativeEnvironment.SetUnlessSet(Variable, threads.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
-
-    private static byte[] Text(string s) => System.Text.Encoding.UTF8.GetBytes(s + "\0");
-
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(byte[] name, byte[] value, int overwrite);
 }
