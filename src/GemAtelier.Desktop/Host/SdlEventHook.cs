@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace GemAtelier.Desktop.Host;
@@ -25,31 +26,29 @@ internal static class SdlEventHook
     private const int F12 = 0x40000045;
     private const ushort AltKeys = 0x0300;
 
-    // Kept here for as long as the process runs: the library holds a pointer to it.
-    private static EventWatch? s_watch;
     private static InputTape? s_tape;
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int EventWatch(IntPtr userData, IntPtr sdlEvent);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate void AddEventWatch(IntPtr watch, IntPtr userData);
+    private static bool s_installed;
 
     /// <summary>Sends the reports to <paramref name="tape"/>; false when the library cannot be asked (the caller polls instead).</summary>
-    public static bool Install(InputTape tape)
+    /// <remarks>
+    /// Plain function pointers both ways: they are compiled ahead with the rest, where delegates would each
+    /// need glue compiled while the window opens.
+    /// </remarks>
+    public static unsafe bool Install(InputTape tape)
     {
         if (!SdlLibrary.TryGetExport("SDL_AddEventWatch", out IntPtr add))
             return false;
         s_tape = tape;
-        if (s_watch is null)
+        if (!s_installed)
         {
-            s_watch = OnEvent;
-            Marshal.GetDelegateForFunctionPointer<AddEventWatch>(add)(Marshal.GetFunctionPointerForDelegate(s_watch), IntPtr.Zero);
+            s_installed = true;
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>, IntPtr, void>)add)(&OnEvent, IntPtr.Zero);
         }
 
         return true;
     }
 
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnEvent(IntPtr userData, IntPtr e)
     {
         try
