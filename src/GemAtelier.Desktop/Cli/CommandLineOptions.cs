@@ -45,4 +45,7 @@ public sealed record CommandLineOptions
 
     /// <summary>Window only: how much of each frame is drawn again.</summary>
     public RedrawMode Redraw { get; init; } = RedrawMode.Changed;
+
+    /// <summary>Window only: the kept frame lives in a target of its own even where the back buffer would keep it.</summary>
+    public bool KeptTarget { get; init; }
 }

@@ -37,6 +37,8 @@ internal static class CommandLineParser
                                   window only: draw again only what changed since the last frame
                                   (default), the whole frame every time (for measuring), or both,
                                   comparing them pixel for pixel (slow; for tests)
+          --kept-target           window only: keep the last frame in a target of its own and copy it
+                                  to the window, even where the back buffer keeps it between frames
           --tree                  print the objects of the start scene (see --scene) after one frame
                                   (or --frames N) and exit; needs no window
 
@@ -107,6 +109,10 @@ internal static class CommandLineParser
                     NoValue();
                     o = o with { Uncapped = true };
                     break;
+                case "--kept-target":
+                    NoValue();
+                    o = o with { KeptTarget = true };
+                    break;
                 case "--tree":
                     NoValue();
                     o = o with { Tree = true };
@@ -176,8 +182,8 @@ internal static class CommandLineParser
             throw new CommandLineException("--headless needs --script, --monkey or --frames: without a window nothing else would end the run");
         if (o.Uncapped && o.Headless)
             throw new CommandLineException("--uncapped is for the window; --headless already runs uncapped");
-        if (o.Headless && seen.Contains("--redraw"))
-            throw new CommandLineException("--redraw is for the window; --headless draws nothing");
+        if (o.Headless && (seen.Contains("--redraw") || o.KeptTarget))
+            throw new CommandLineException($"{(o.KeptTarget ? "--kept-target" : "--redraw")} is for the window; --headless draws nothing");
         return o;
     }
 

@@ -34,10 +34,12 @@ internal sealed class RedrawCheck
     /// <summary>Reads the back buffer as the frame drawn whole.</summary>
     public void TakeWhole(GraphicsDevice device) => Read(device, ref _whole);
 
-    /// <summary>Reads the back buffer as the frame drawn from the canvas and compares; a line for <paramref name="log"/> when they differ.</summary>
-    public string? CompareKept(GraphicsDevice device, long frame)
+    /// <summary>Reads the back buffer as the frame drawn from the canvas.</summary>
+    public void TakeKept(GraphicsDevice device) => Read(device, ref _kept);
+
+    /// <summary>Compares the frame taken both ways (in either order); a line for the log when they differ.</summary>
+    public string? Compare(GraphicsDevice device, long frame)
     {
-        Read(device, ref _kept);
         int w = device.PresentationParameters.BackBufferWidth, h = device.PresentationParameters.BackBufferHeight;
         FramesCompared++;
         (int count, int largest, Rectangle where) = Compare(_whole, _kept, w, h, Tolerance);

@@ -9,7 +9,9 @@ namespace GemAtelier.Desktop.Graphics;
 /// from. Each frame only the regions whose commands changed are drawn again into it (every command that
 /// touches a region, in order, clipped to it); then it is copied to the screen pixel for pixel, as one
 /// opaque quad or, once asked, straight through GL. Most of a scene stands still from one frame to the
-/// next, so most frames draw a small part again, and many nothing at all.
+/// next, so most frames draw a small part again, and many nothing at all. Where a swap leaves the back
+/// buffer holding the frame just shown, the back buffer itself is the kept frame (<see cref="InPlace"/>):
+/// the regions are drawn straight into it and nothing is copied.
 /// </summary>
 internal sealed class SceneCanvas : IDisposable
 {
@@ -21,6 +23,7 @@ internal sealed class SceneCanvas : IDisposable
     private RenderTarget2D? _target;
     private uint _framebuffer;
     private bool _valid;
+    private Point _size;
 
     public SceneCanvas(GraphicsDevice device)
     {
@@ -32,6 +35,12 @@ internal sealed class SceneCanvas : IDisposable
     /// <summary>Frames that drew nothing again.</summary>
     public long FramesUnchanged { get; private set; }
 
+    /// <summary>The back buffer is the kept frame: regions are drawn straight into it (see <see cref="DrawInPlace"/>).</summary>
+    public bool InPlace { get; private set; }
+
+    /// <summary>The next update draws the whole area: nothing is kept yet, or the kept frame was lost.</summary>
+    public bool DrawsWhole => !_valid || _size != BackBufferSize;
+
     /// <summary>The last update drew nothing again: the canvas shows what it showed before.</summary>
     public bool Unchanged => _regions.Count == 0;
 
@@ -40,7 +49,7 @@ internal sealed class SceneCanvas : IDisposable
 
     public string Summary =>
         string.Create(CultureInfo.InvariantCulture,
-            $"Canvas: {Frames} frames, {(Frames > 0 ? Redrawn / Frames * 100.0 : 0.0):0.0} % of the view drawn again a frame on average, {FramesUnchanged} frames with nothing new.");
+            $"Canvas{(InPlace ? " (the back buffer itself)" : "")}: {Frames} frames, {(Frames > 0 ? Redrawn / Frames * 100.0 : 0.0):0.0} % of the view drawn again a frame on average, {FramesUnchanged} frames with nothing new.");
 
     /// <summary>
     /// Copies straight through GL from now on (null: as a quad). On a software renderer that costs less
@@ -55,15 +64,38 @@ internal sealed class SceneCanvas : IDisposable
     }
 
     /// <summary>
+    /// From now on the back buffer is the canvas: only for a back buffer that a swap leaves holding the frame
+    /// just shown, into which nothing else draws (or <see cref="Forget"/> is called). The first update draws
+    /// the whole area. The target, if any, is let go.
+    /// </summary>
+    public void DrawInPlace()
+    {
+        InPlace = true;
+        _valid = false;
+        _target?.Dispose();
+        _target = null;
+    }
+
+    /// <summary>The kept frame no longer holds what it was drawn from (something else drew there): the next update draws it whole.</summary>
+    public void Forget() => _valid = false;
+
+    /// <summary>
     /// Brings the canvas up to <paramref name="now"/> over <paramref name="area"/>, and returns the list the
     /// canvas showed before (emptied, for the next frame's commands). Leaves the back buffer bound; run it
-    /// before anything of the frame is drawn there, as switching targets may wipe it.
+    /// before anything of the frame is drawn there, as switching targets may wipe it. In place it draws there
+    /// itself, over what lies there: when it <see cref="DrawsWhole"/>, what goes under the view goes first.
     /// </summary>
     public CanvasCommands Update(CanvasCommands now, Rectangle area, SpriteBatch batch, RasterizerState clip)
     {
         PresentationParameters pp = _device.PresentationParameters;
-        if (_target is null || _target.IsDisposed || _target.Width != pp.BackBufferWidth ||
-            _target.Height != pp.BackBufferHeight)
+        if (_size != BackBufferSize)
+        {
+            _size = BackBufferSize;
+            _valid = false;
+        }
+
+        if (!InPlace && (_target is null || _target.IsDisposed || _target.Width != pp.BackBufferWidth ||
+            _target.Height != pp.BackBufferHeight))
         {
             _target?.Dispose();
             _target = new RenderTarget2D(_device, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, DepthFormat.None, 0,
@@ -83,7 +115,17 @@ internal sealed class SceneCanvas : IDisposable
         Redrawn += area.Width > 0 && area.Height > 0 ? Math.Min(1.0, pixels / ((double)area.Width * area.Height)) : 0.0;
         if (_regions.Count == 0)
             FramesUnchanged++;
-        if (_regions.Count > 0)
+        if (_regions.Count > 0 && InPlace)
+        {
+            foreach (Rectangle r in _regions)
+            {
+                _device.ScissorRectangle = r;
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip);
+                now.Play(batch, r);
+                batch.End();
+            }
+        }
+        else if (_regions.Count > 0)
         {
             _device.SetRenderTarget(_target);
             if (_copy is not null)
@@ -91,7 +133,7 @@ internal sealed class SceneCanvas : IDisposable
 
             // Upside down: a target's pixels are laid out the other way up from the window's, and drawn
             // the right way up an edge that falls exactly between two pixel rows would take the other row.
-            int h = _target.Height;
+            int h = _target!.Height;
             Matrix turn = UpsideDown(h);
             foreach (Rectangle r in _regions)
             {
@@ -113,11 +155,11 @@ internal sealed class SceneCanvas : IDisposable
 
     /// <summary>
     /// Copies <paramref name="area"/> of the canvas to the same place on the back buffer (bound); false when
-    /// the straight copy failed, after which it is copied as a quad (this frame too).
+    /// the straight copy failed, after which it is copied as a quad (this frame too). In place, nothing to do.
     /// </summary>
     public bool Show(Rectangle area, SpriteBatch batch, RasterizerState clip)
     {
-        if (_target is null)
+        if (_target is null || InPlace)
             return true;
         bool fine = true;
         // The canvas's framebuffer is learnt when it is next drawn into; until then, a quad.
@@ -156,6 +198,8 @@ internal sealed class SceneCanvas : IDisposable
 
         return Matrix.CreateScale(1f, -1f, 1f) * Matrix.CreateTranslation(0f, h, 0f);
     }
+
+    private Point BackBufferSize => new(_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
 
     public void Dispose()
     {

@@ -77,6 +77,26 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     /// <summary>From the next frame on, the kept frame goes to the window straight through GL (see <see cref="SceneCanvas.UseStraightCopy"/>).</summary>
     public void UseStraightCopy(FramebufferCopy? copy) => _canvas.UseStraightCopy(copy);
 
+    /// <summary>
+    /// From the next frame on, the back buffer is the kept frame (see <see cref="SceneCanvas.DrawInPlace"/>): for
+    /// a back buffer that swaps leave as it was. Whatever else draws into it must call <see cref="BackBufferDrawn"/>.
+    /// </summary>
+    public void DrawInPlace()
+    {
+        if (Mode != RedrawMode.Full)
+            _canvas.DrawInPlace();
+    }
+
+    /// <summary>The kept frame drawn in place is in the back buffer no more: something else drew there. The next frame is drawn whole.</summary>
+    public void BackBufferDrawn()
+    {
+        if (_canvas.InPlace)
+            _canvas.Forget();
+    }
+
+    /// <summary>The back buffer is the kept frame.</summary>
+    public bool DrawsInPlace => _canvas.InPlace;
+
     public ArtLibrary Art { get; }
 
     public TextRenderer Text { get; }
@@ -103,6 +123,9 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
 
     public long FramesKept { get; private set; }
 
+    /// <summary>The view's pixels in the last frame: what the frame is drawn into, clipped to the back buffer.</summary>
+    public XRect Area { get; private set; }
+
     /// <summary>What the check mode found so far.</summary>
     public string CheckSummary => _check.Summary;
 
@@ -124,9 +147,11 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         var screen = new XRect(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         var scissor = new XRect((int)MathF.Floor(_view.X), (int)MathF.Floor(_view.Y), (int)MathF.Ceiling(_view.Width), (int)MathF.Ceiling(_view.Height));
         scissor = XRect.Intersect(scissor, screen);
+        Area = scissor;
         if (scissor.Width <= 0 || scissor.Height <= 0)
         {
             _device.Clear(Palette.Bars);
+            BackBufferDrawn();
             return;
         }
 
@@ -232,17 +257,12 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     /// </summary>
     private void Show(GameEngine engine, XRect screen, XRect scissor)
     {
+        CanvasCommands frame = _commands;
         bool straight = Mode == RedrawMode.Changed && !_shownOnce;
         _shownOnce = true;
-        if (Mode != RedrawMode.Changed || straight)
+        if (Mode == RedrawMode.Full || straight || (Mode == RedrawMode.Check && !_canvas.InPlace))
         {
-            Background(screen);
-            _device.ScissorRectangle = scissor;
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip);
-            ReadOnlySpan<CanvasCommand> all = _commands.AsSpan();
-            for (int i = _ground; i < all.Length; i++)
-                all[i].Draw(_batch);
-            _batch.End();
+            DrawWhole(frame, screen, scissor);
             if (straight)
                 _shownScreen = screen;
             if (Mode == RedrawMode.Full || straight)
@@ -250,7 +270,10 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
             _check.TakeWhole(_device);
         }
 
-        _commands = _canvas.Update(_commands, scissor, _batch, _clip);
+        // In place the canvas draws over what the back buffer holds, so a whole redraw needs the bars under it first.
+        if (_canvas.InPlace && _canvas.DrawsWhole && scissor != screen)
+            Background(screen);
+        _commands = _canvas.Update(frame, scissor, _batch, _clip);
         if (Mode == RedrawMode.Changed && _mayKeep && _canvas.Unchanged && screen == _shownScreen && _framesKept < MaxFramesKept)
         {
             _framesKept++;
@@ -261,12 +284,35 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
 
         _framesKept = 0;
         _shownScreen = screen;
-        if (scissor != screen)
+        if (scissor != screen && !_canvas.InPlace)
             Background(screen);
         if (!_canvas.Show(scissor, _batch, _clip))
             engine.Log.Warning("The kept frame could not be copied to the window straight; it is drawn over it from now on.");
-        if (Mode == RedrawMode.Check && _check.CompareKept(_device, _frames) is { } problem)
+        if (Mode != RedrawMode.Check)
+            return;
+        _check.TakeKept(_device);
+        if (_canvas.InPlace)
+        {
+            // The whole frame is drawn after the kept one here, over it: the next frame is kept on top of what
+            // the check drew, which is the same frame unless it found a difference.
+            DrawWhole(frame, screen, scissor);
+            _check.TakeWhole(_device);
+        }
+
+        if (_check.Compare(_device, _frames) is { } problem)
             engine.Log.Warning(problem);
+    }
+
+    /// <summary>Every command of the frame, on the back buffer cleared.</summary>
+    private void DrawWhole(CanvasCommands frame, XRect screen, XRect scissor)
+    {
+        Background(screen);
+        _device.ScissorRectangle = scissor;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clip);
+        ReadOnlySpan<CanvasCommand> all = frame.AsSpan();
+        for (int i = _ground; i < all.Length; i++)
+            all[i].Draw(_batch);
+        _batch.End();
     }
 
     /// <summary>

@@ -67,6 +67,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     /// <summary>Frames held for a picture that appears after its scene started (an object shown later), on its way.</summary>
     private readonly ArtHold _lateHold = new();
     private readonly FramePacer? _pacer;
+
+    /// <summary>Whether the back buffer can be the kept frame; null when the kept frame is not to be there.</summary>
+    private readonly SwapProbe? _swapProbe;
     private GameSession? _session;
     private TextRenderer? _text;
     private SceneDrawer? _drawer;
@@ -100,6 +103,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         IsFixedTimeStep = !options.Uncapped;
         TargetElapsedTime = s_frame;
         _pacer = IsFixedTimeStep ? new FramePacer(s_frame) : null;
+        _swapProbe = options.Redraw == RedrawMode.Full || options.KeptTarget ? null : new SwapProbe(Palette.Bars);
 
         // Until the first frame is shown it is drawn as soon as it is ready: a fixed step would first wait out a
         // whole frame after the opening update, with everything ready.
@@ -172,6 +176,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         Driver = new GameDriver(Engine);
         _text = new TextRenderer(GraphicsDevice, _fonts);
         _drawer = new SceneDrawer(GraphicsDevice, _art, _text, _rasterizer, _options.Redraw);
+        Window.ClientSizeChanged += (_, _) => _drawer.BackBufferDrawn();
         StartupClock.Mark("drawer");
         _fit.Start(Engine);
         if (_automation is { } work)
@@ -239,8 +244,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         {
             WarmUps.Sounds(_session!.Sounds, _session.Sounds.Names.Where(n => n != ClipNames.Music));
             WarmUps.Text(_fonts);
-            if (!_options.Uncapped)
-                _drawer!.UseStraightCopy(FramebufferCopy.Load(SdlLibrary.GlFunction));
+            if (!_options.Uncapped && !_drawer!.DrawsInPlace)
+                _drawer.UseStraightCopy(FramebufferCopy.Load(SdlLibrary.GlFunction));
         }
 
         _art.Pump(GraphicsDevice, s_uploadBudget);
@@ -283,10 +288,17 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             _art.WaitUntilIdle(GraphicsDevice, TimeSpan.FromSeconds(5));
         }
 
+        if (_swapProbe is { Asking: true } probe && probe.Kept(GraphicsDevice))
+        {
+            _drawer!.DrawInPlace();
+            Engine.Log.Info("Swaps keep the back buffer: what changes is drawn straight into it.");
+        }
+
         bool complete = true;
         if (_fit.Checking)
         {
             complete = FrameProbe.Complete(GraphicsDevice);
+            _drawer!.BackBufferDrawn();
             _fit.Checked(complete, Engine.Log);
         }
 
@@ -307,6 +319,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         _lateHold.Released();
         _hold.Shown();
         _lateHold.Shown();
+        if (complete && !_drawer.LastFrameKept)
+            _swapProbe?.Shown(GraphicsDevice, _drawer.Area);
         if (!complete)
         {
             // Shown only in part: not a frame to count, save or time.

@@ -30,6 +30,7 @@ public class CommandLineParserTests
         { ["--redraw", "full", "--uncapped"], new CommandLineOptions { Redraw = RedrawMode.Full, Uncapped = true } },
         { ["--redraw=check", "--monkey", "9"], new CommandLineOptions { Redraw = RedrawMode.Check, MonkeyEvents = 9 } },
         { ["--redraw", "changed"], new CommandLineOptions { Redraw = RedrawMode.Changed } },
+        { ["--redraw", "check", "--kept-target"], new CommandLineOptions { Redraw = RedrawMode.Check, KeptTarget = true } },
     };
 
     [Theory]
@@ -59,6 +60,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--headless", "--uncapped", "--frames", "3" }, "--uncapped is for the window")]
     [InlineData(new[] { "--redraw", "some" }, "--redraw must be one of changed, full, check, not 'some'")]
     [InlineData(new[] { "--headless", "--redraw", "full", "--frames", "3" }, "--redraw is for the window")]
+    [InlineData(new[] { "--headless", "--kept-target", "--frames", "3" }, "--kept-target is for the window")]
     [InlineData(new[] { "--headless" }, "--headless needs --script, --monkey or --frames")]
     [InlineData(new[] { "--headless", "--seed", "3", "--scene", "MainMenu" }, "--headless needs --script, --monkey or --frames")]
     [InlineData(new[] { "--tree", "--script", "a.gem" }, "--tree prints the scene and exits")]

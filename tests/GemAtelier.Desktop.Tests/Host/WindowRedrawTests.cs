@@ -26,12 +26,15 @@ public sealed partial class WindowRedrawTests : IDisposable
     public void Frames_drawn_from_the_canvas_match_frames_drawn_whole_across_scenes()
     {
         // Menu, loading, the choosing scenes with their fades, the interstitial ad, the necklace workshop
-        // with its drags and rubbed paint, and a random player tapping and dragging about.
+        // with its drags and rubbed paint, and a random player tapping and dragging about. The virtual
+        // display's renderer keeps the back buffer across swaps, so these are kept in it; the play-through
+        // once more with the kept frame in a target of its own, as where swaps do not keep it.
         string[][] runs =
         [
             ["--script", RepositoryRoot.Combine("scripts", "playthrough.gem")],
             ["--script", RepositoryRoot.Combine("scripts", "necklace.gem")],
             ["--monkey", "100", "--seed", "11"],
+            ["--script", RepositoryRoot.Combine("scripts", "playthrough.gem"), "--kept-target"],
         ];
         foreach (string[] run in runs)
         {
@@ -40,6 +43,9 @@ public sealed partial class WindowRedrawTests : IDisposable
 
             Assert.True(exit == 0, $"{string.Join(' ', run)}: exit {exit}\n{output}\n{error}");
             AssertSame(output, string.Join(' ', run), minFrames: 200);
+            bool inPlace = !run.Contains("--kept-target");
+            Assert.True(output.Contains("Canvas (the back buffer itself):", StringComparison.Ordinal) == inPlace,
+                $"{string.Join(' ', run)}: expected the kept frame {(inPlace ? "in the back buffer" : "in a target")}\n{output}");
         }
     }
 
