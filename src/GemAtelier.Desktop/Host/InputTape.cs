@@ -14,7 +14,10 @@ internal sealed class InputTape
 
     private readonly Lock _gate = new();
     private readonly Queue<PointerReport> _pointer = new();
-    private readonly Queue<bool>[] _keys = Enumerable.Range(0, KeyCount).Select(_ => new Queue<bool>()).ToArray();
+    /// <summary>The keys are numbered from 0 to the last one.</summary>
+    private static readonly int KeyCount = Enum.GetValues<TapeKey>().Length;
+
+    private readonly Queue<bool>[] _keys = new Queue<bool>[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private bool _held;
     private Vector2 _at;
@@ -22,9 +25,9 @@ internal sealed class InputTape
     public InputTape(Vector2 pointerAt)
     {
         _at = pointerAt;
+        for (int k = 0; k < KeyCount; k++)
+            _keys[k] = new Queue<bool>();
     }
-
-    private static int KeyCount => Enum.GetValues<TapeKey>().Length;
 
     public void PointerMoved(Vector2 at) => Add(new PointerReport(null, at));
 
