@@ -15,9 +15,6 @@ internal static class DisplayProbe
     private const int StreamSocket = 1;
     private const int CloseOnExec = 0x80000;
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr CurrentDriver();
-
     /// <summary>Null when there is a display to open the window on, else what is missing.</summary>
     public static string? Problem(Func<string, string?> environment)
     {
@@ -36,11 +33,11 @@ internal static class DisplayProbe
     }
 
     /// <summary>After the window is made: whether the windowing library fell back to a driver that shows nothing.</summary>
-    public static bool DrawsNowhere(Func<string, string?> environment)
+    public static unsafe bool DrawsNowhere(Func<string, string?> environment)
     {
         if (!string.IsNullOrEmpty(environment("SDL_VIDEODRIVER")) || !SdlLibrary.TryGetExport("SDL_GetCurrentVideoDriver", out IntPtr fn))
             return false;
-        string? driver = Marshal.PtrToStringUTF8(Marshal.GetDelegateForFunctionPointer<CurrentDriver>(fn)());
+        string? driver = Marshal.PtrToStringUTF8(((delegate* unmanaged[Cdecl]<IntPtr>)fn)());
         return driver is "offscreen" or "dummy" or "evdev";
     }
 
@@ -66,15 +63,20 @@ internal static class DisplayProbe
         int dot = rest.IndexOf('.', StringComparison.Ordinal);
         if (!int.TryParse(dot < 0 ? rest : rest[..dot], NumberStyles.None, CultureInfo.InvariantCulture, out int number) || number > 60000)
             return false;
+        bool local = host is "" or "unix" || host.StartsWith('/');
+        string path = host.StartsWith('/') ? display[..colon] : $"/tmp/.X11-unix/X{number}";
+        return (local ? LocalAnswers(path) : null) ?? SocketAnswers(local, host, path, number);
+    }
+
+    /// <summary>The same with the base library's sockets: a remote server, or where the C library's calls cannot be made.</summary>
+    private static bool SocketAnswers(bool local, string host, string path, int number)
+    {
         try
         {
-            if (host is "" or "unix" || host.StartsWith('/'))
+            if (local)
             {
-                string path = host.StartsWith('/') ? display[..colon] : $"/tmp/.X11-unix/X{number}";
-                if (LocalAnswers(path) is { } answers)
-                    return answers;
-                using var local = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                local.Connect(new UnixDomainSocketEndPoint(path));
+                using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                socket.Connect(new UnixDomainSocketEndPoint(path));
                 return true;
             }
 
@@ -92,44 +94,30 @@ internal static class DisplayProbe
     /// library's sockets set up a whole I/O engine for this one connect, on the thread about to open the
     /// window. Null when the calls cannot be made here.
     /// </summary>
-    private static bool? LocalAnswers(string path)
+    private static unsafe bool? LocalAnswers(string path)
     {
         byte[] name = Encoding.UTF8.GetBytes(path);
-        if (!OperatingSystem.IsLinux() || name.Length >= 108)
+        if (name.Length >= 108 || !Libc.Find("socket", out IntPtr open) || !Libc.Find("connect", out IntPtr connect) ||
+            !Libc.Find("close", out IntPtr close))
             return null;
 
         // struct sockaddr_un: the family in the machine's byte order, then the path and its terminating zero.
         var address = new byte[2 + 108];
         BitConverter.TryWriteBytes(address, (ushort)UnixFamily);
         name.CopyTo(address, 2);
+        int socket = ((delegate* unmanaged<int, int, int, int>)open)(UnixFamily, StreamSocket | CloseOnExec, 0);
+        if (socket < 0)
+            return null;
         try
         {
-            int socket = OpenSocket(UnixFamily, StreamSocket | CloseOnExec, 0);
-            if (socket < 0)
-                return null;
-            try
-            {
-                return ConnectSocket(socket, address, 2 + name.Length + 1) == 0;
-            }
-            finally
-            {
-                _ = CloseSocket(socket);
-            }
+            fixed (byte* a = address)
+                return ((delegate* unmanaged<int, byte*, int, int>)connect)(socket, a, 2 + name.Length + 1) == 0;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        finally
         {
-            return null;
+            _ = ((delegate* unmanaged<int, int>)close)(socket);
         }
     }
-
-    [DllImport("libc", EntryPoint = "socket")]
-    private static extern int OpenSocket(int domain, int type, int protocol);
-
-    [DllImport("libc", EntryPoint = "connect")]
-    private static extern int ConnectSocket(int socket, byte[] address, int length);
-
-    [DllImport("libc", EntryPoint = "close")]
-    private static extern int CloseSocket(int socket);
 
     private static string Cut(string text) => text.Length <= 60 ? text : text[..60] + "…";
 }

@@ -6,16 +6,13 @@ namespace GemAtelier.Desktop.Host;
 /// <summary>
 /// The process's own environment, which native libraries read: the runtime's copy of it does not reach
 /// them. Only for settings made before a library starts; without the C library's calls nothing is set.
-/// Called through plain function pointers, compiled ahead with the rest (no glue made at start).
 /// </summary>
 internal static unsafe class NativeEnvironment
 {
-    private static readonly IntPtr s_libc = OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out IntPtr lib) ? lib : IntPtr.Zero;
-
     /// <summary>Sets <paramref name="name"/> unless it is set already (to anything but empty); true when this call set it.</summary>
     public static bool SetUnlessSet(string name, string value)
     {
-        if (!Find("setenv", out IntPtr setenv) || !string.IsNullOrEmpty(Get(name)))
+        if (!Libc.Find("setenv", out IntPtr setenv) || !string.IsNullOrEmpty(Get(name)))
             return false;
         fixed (byte* n = Text(name), v = Text(value))
             return ((delegate* unmanaged<byte*, byte*, int, int>)setenv)(n, v, 1) == 0;
@@ -24,7 +21,7 @@ internal static unsafe class NativeEnvironment
     /// <summary>The value native libraries see (null: unset, or no C library to ask).</summary>
     public static string? Get(string name)
     {
-        if (!Find("getenv", out IntPtr getenv))
+        if (!Libc.Find("getenv", out IntPtr getenv))
             return null;
         fixed (byte* n = Text(name))
             return Marshal.PtrToStringUTF8(((delegate* unmanaged<byte*, IntPtr>)getenv)(n));
@@ -33,16 +30,10 @@ internal static unsafe class NativeEnvironment
     /// <summary>Takes <paramref name="name"/> out again (set by <see cref="SetUnlessSet"/>), so that programs started later do not inherit it.</summary>
     public static void Unset(string name)
     {
-        if (!Find("unsetenv", out IntPtr unsetenv))
+        if (!Libc.Find("unsetenv", out IntPtr unsetenv))
             return;
         fixed (byte* n = Text(name))
             _ = ((delegate* unmanaged<byte*, int>)unsetenv)(n);
-    }
-
-    private static bool Find(string function, out IntPtr address)
-    {
-        address = IntPtr.Zero;
-        return s_libc != IntPtr.Zero && NativeLibrary.TryGetExport(s_libc, function, out address);
     }
 
     private static byte[] Text(string s) => Encoding.UTF8.GetBytes(s + "\0");
