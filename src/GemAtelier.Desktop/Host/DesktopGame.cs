@@ -69,7 +69,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private readonly FramePacer? _pacer;
 
     /// <summary>Whether the back buffer can be the kept frame; null when the kept frame is not to be there.</summary>
-    private readonly SwapProbe? _swapProbe;
+    private SwapProbe? _swapProbe;
     private GameSession? _session;
     private TextRenderer? _text;
     private SceneDrawer? _drawer;
@@ -103,7 +103,6 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         IsFixedTimeStep = !options.Uncapped;
         TargetElapsedTime = s_frame;
         _pacer = IsFixedTimeStep ? new FramePacer(s_frame) : null;
-        _swapProbe = options.Redraw == RedrawMode.Full || options.KeptTarget ? null : new SwapProbe(Palette.Bars);
 
         // Until the first frame is shown it is drawn as soon as it is ready: a fixed step would first wait out a
         // whole frame after the opening update, with everything ready.
@@ -176,6 +175,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         Driver = new GameDriver(Engine);
         _text = new TextRenderer(GraphicsDevice, _fonts);
         _drawer = new SceneDrawer(GraphicsDevice, _art, _text, _rasterizer, _options.Redraw);
+        if (_options.Redraw != RedrawMode.Full && !_options.KeptTarget)
+            _swapProbe = SwapProbe.For(GraphicsDevice, Palette.Bars);
         Window.ClientSizeChanged += (_, _) => _drawer.BackBufferDrawn();
         StartupClock.Mark("drawer");
         _fit.Start(Engine);
@@ -288,7 +289,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             _art.WaitUntilIdle(GraphicsDevice, TimeSpan.FromSeconds(5));
         }
 
-        if (_swapProbe is { Asking: true } probe && probe.Kept(GraphicsDevice))
+        if (_swapProbe is { Asking: true } probe && probe.Kept())
         {
             _drawer!.DrawInPlace();
             Engine.Log.Info("Swaps keep the back buffer: what changes is drawn straight into it.");
@@ -319,8 +320,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         _lateHold.Released();
         _hold.Shown();
         _lateHold.Shown();
-        if (complete && !_drawer.LastFrameKept)
-            _swapProbe?.Shown(GraphicsDevice, _drawer.Area);
+        if (!_drawer.LastFrameKept)
+            _swapProbe?.Shown(_drawer.Area, complete);
         if (!complete)
         {
             // Shown only in part: not a frame to count, save or time.
