@@ -10,6 +10,7 @@ using Microsoft.Xna.Framework.Graphics;
 using EngineColor = GemAtelier.Engine.Core.Color;
 using Vec2 = Microsoft.Xna.Framework.Vector2;
 using XColor = Microsoft.Xna.Framework.Color;
+using XPoint = Microsoft.Xna.Framework.Point;
 using XRect = Microsoft.Xna.Framework.Rectangle;
 
 namespace GemAtelier.Desktop.Graphics;
@@ -49,6 +50,8 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     private XRect _shownScreen;
     private bool _mayKeep;
     private bool _shownOnce;
+    private Func<XPoint?>? _drawableSize;
+    private XPoint? _drawableWas;
     private bool _missing;
     private (TestAdView Ad, bool CloseVisible, int SecondsLeft, ScreenRect View)? _adFrame;
     private int _adFramesSkipped;
@@ -81,10 +84,15 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
     /// From the next frame on, the back buffer is the kept frame (see <see cref="SceneCanvas.DrawInPlace"/>): for
     /// a back buffer that swaps leave as it was. Whatever else draws into it must call <see cref="BackBufferDrawn"/>.
     /// </summary>
-    public void DrawInPlace()
+    /// <param name="drawableSize">The size of the drawable behind the back buffer now, asked of the system (null
+    /// when it cannot tell): where it changed since the last frame drawn, the renderer may have made the
+    /// back buffer anew, and the frame is drawn whole.</param>
+    public void DrawInPlace(Func<XPoint?> drawableSize)
     {
-        if (Mode != RedrawMode.Full)
-            _canvas.DrawInPlace();
+        if (Mode == RedrawMode.Full)
+            return;
+        _drawableSize = drawableSize;
+        _canvas.DrawInPlace();
     }
 
     /// <summary>The kept frame drawn in place is in the back buffer no more: something else drew there. The next frame is drawn whole.</summary>
@@ -271,9 +279,18 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         }
 
         // In place the canvas draws over what the back buffer holds, so a whole redraw needs the bars under it first.
-        if (_canvas.InPlace && _canvas.DrawsWhole && scissor != screen)
+        bool whole = _canvas.DrawsWhole;
+        if (_canvas.InPlace && whole && scissor != screen)
             Background(screen);
         _commands = _canvas.Update(frame, scissor, _batch, _clip);
+        if (_canvas.InPlace && !_canvas.Unchanged && _drawableSize is not null)
+        {
+            // Asked after drawing, once the renderer has looked at the drawable for this frame.
+            XPoint? size = _drawableSize();
+            if (!whole && (size is null || size != _drawableWas))
+                DrawWhole(frame, screen, scissor);
+            _drawableWas = size;
+        }
         if (Mode == RedrawMode.Changed && _mayKeep && _canvas.Unchanged && screen == _shownScreen && _framesKept < MaxFramesKept)
         {
             _framesKept++;

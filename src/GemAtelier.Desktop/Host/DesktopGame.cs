@@ -289,9 +289,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             _art.WaitUntilIdle(GraphicsDevice, TimeSpan.FromSeconds(5));
         }
 
-        if (_swapProbe is { Asking: true } probe && probe.Kept())
+        if (_swapProbe is { Asking: true } probe && probe.Kept() && DrawableSize.Now() is not null)
         {
-            _drawer!.DrawInPlace();
+            _drawer!.DrawInPlace(DrawableSize.Now);
             Engine.Log.Info("Swaps keep the back buffer: what changes is drawn straight into it.");
         }
 
