@@ -87,18 +87,16 @@ internal sealed class SceneCanvas : IDisposable
     /// </summary>
     public CanvasCommands Update(CanvasCommands now, Rectangle area, SpriteBatch batch, RasterizerState clip)
     {
-        PresentationParameters pp = _device.PresentationParameters;
         if (_size != BackBufferSize)
         {
             _size = BackBufferSize;
             _valid = false;
         }
 
-        if (!InPlace && (_target is null || _target.IsDisposed || _target.Width != pp.BackBufferWidth ||
-            _target.Height != pp.BackBufferHeight))
+        if (!InPlace && (_target is null || _target.IsDisposed || _target.Width != _size.X || _target.Height != _size.Y))
         {
             _target?.Dispose();
-            _target = new RenderTarget2D(_device, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, DepthFormat.None, 0,
+            _target = new RenderTarget2D(_device, _size.X, _size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0,
                 RenderTargetUsage.PreserveContents);
             _valid = false;
         }
@@ -115,35 +113,32 @@ internal sealed class SceneCanvas : IDisposable
         Redrawn += area.Width > 0 && area.Height > 0 ? Math.Min(1.0, pixels / ((double)area.Width * area.Height)) : 0.0;
         if (_regions.Count == 0)
             FramesUnchanged++;
-        if (_regions.Count > 0 && InPlace)
+        if (_regions.Count > 0)
         {
-            foreach (Rectangle r in _regions)
+            // In place the regions go straight into the back buffer. Into the target they go upside down: a
+            // target's pixels are laid out the other way up from the window's, and drawn the right way up an
+            // edge that falls exactly between two pixel rows would take the other row.
+            Matrix? turn = null;
+            int h = 0;
+            if (!InPlace)
             {
-                _device.ScissorRectangle = r;
-                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip);
-                now.Play(batch, r);
-                batch.End();
+                _device.SetRenderTarget(_target);
+                if (_copy is not null)
+                    _framebuffer = _copy.Bound();
+                h = _target!.Height;
+                turn = UpsideDown(h);
             }
-        }
-        else if (_regions.Count > 0)
-        {
-            _device.SetRenderTarget(_target);
-            if (_copy is not null)
-                _framebuffer = _copy.Bound();
 
-            // Upside down: a target's pixels are laid out the other way up from the window's, and drawn
-            // the right way up an edge that falls exactly between two pixel rows would take the other row.
-            int h = _target!.Height;
-            Matrix turn = UpsideDown(h);
             foreach (Rectangle r in _regions)
             {
-                _device.ScissorRectangle = new Rectangle(r.X, h - r.Bottom, r.Width, r.Height);
+                _device.ScissorRectangle = turn is null ? r : new Rectangle(r.X, h - r.Bottom, r.Width, r.Height);
                 batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip, null, turn);
                 now.Play(batch, r);
                 batch.End();
             }
 
-            _device.SetRenderTarget(null);
+            if (!InPlace)
+                _device.SetRenderTarget(null);
         }
 
         _valid = true;
