@@ -8,5 +8,5 @@ internal sealed class BenchContactCounter : Component, IContactListener
 {
     public static int Begun { get; set; }
 
-    public void ContactBegun(BoxCollider2D other) => Begun++;
+    public void ContactBegun(BoxCollider other) => Begun++;
 }

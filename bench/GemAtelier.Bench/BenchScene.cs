@@ -26,7 +26,7 @@ internal static class BenchScene
         {
             SceneObject obj = e.CreateObject($"Spinner{i}");
             obj.Transform.Position = new Vector3((i % 25 * 0.25f) - 3f, (i / 25 * 0.45f) - 4.5f, 0f);
-            obj.Attach<SpriteRenderer>().Sprite = sprite;
+            obj.Attach<SpriteView>().Sprite = sprite;
             obj.Attach<BenchSpinner>().DegreesPerSecond = 10f + (i % 7 * 15f);
         }
 
@@ -35,7 +35,7 @@ internal static class BenchScene
             SceneObject obj = e.CreateObject($"Tweened{i}");
             var from = new Vector3(-3f, (i * 0.09f) - 4.5f, 0f);
             obj.Transform.Position = from;
-            obj.Attach<SpriteRenderer>().Sprite = sprite;
+            obj.Attach<SpriteView>().Sprite = sprite;
             if (UseTweens)
             {
                 e.Tweens.MoveTo(obj.Transform, from + new Vector3(6f, 0f, 0f), 1f + (i % 5 * 0.25f))
@@ -57,7 +57,7 @@ internal static class BenchScene
             var home = new Vector3((i % 5 * 1.2f) - 2.4f, (i / 5 * 0.9f) - 4f, 0f);
             obj.Transform.Position = home;
             obj.Transform.LocalAngles = new Vector3(0f, 0f, i % 3 * 20f);
-            obj.Attach<BoxCollider2D>().Size = new Vector2(0.8f, 0.6f);
+            obj.Attach<BoxCollider>().Size = new Vector2(0.8f, 0.6f);
             obj.Attach<BenchContactCounter>();
             BenchMover mover = obj.Attach<BenchMover>();
             mover.Home = home;
@@ -67,7 +67,7 @@ internal static class BenchScene
 
         SceneObject handle = e.CreateObject("Handle");
         handle.Transform.Position = new Vector3(0f, 4.5f, 0f);
-        handle.Attach<BoxCollider2D>();
+        handle.Attach<BoxCollider>();
         handle.Attach<BenchDragTarget>();
 
         e.CreateObject("Cover").Attach<BenchOverlay>();

@@ -24,8 +24,8 @@ internal sealed class MonkeyRunner
     private readonly Random _random;
     private readonly TextWriter _output;
     private readonly TextWriter _error;
-    private readonly List<BoxCollider2D> _draggables = new();
-    private readonly List<BoxCollider2D> _others = new();
+    private readonly List<BoxCollider> _draggables = new();
+    private readonly List<BoxCollider> _others = new();
     private readonly List<Vector2> _sprites = new();
     private readonly Dictionary<string, int> _presses = new(StringComparer.Ordinal);
     private bool _playing;
@@ -205,7 +205,7 @@ internal sealed class MonkeyRunner
         FindTargets();
         if (_draggables.Count == 0)
             return false;
-        BoxCollider2D dragged = _draggables[_random.Next(_draggables.Count)];
+        BoxCollider dragged = _draggables[_random.Next(_draggables.Count)];
         DragTo(dragged.Bounds.Center, PickTarget());
         return true;
     }
@@ -311,7 +311,7 @@ internal sealed class MonkeyRunner
         _draggables.Clear();
         _others.Clear();
         _sprites.Clear();
-        foreach (BoxCollider2D c in _driver.Engine.Objects.Colliders.Items)
+        foreach (BoxCollider c in _driver.Engine.Objects.Colliders.Items)
         {
             if (c.IsLive)
                 (AnswersPointer(c.SceneObject) ? _draggables : _others).Add(c);
@@ -325,7 +325,7 @@ internal sealed class MonkeyRunner
     {
         if (obj.IsDestroyed || !obj.ActiveInTree)
             return;
-        if (obj.Get<SpriteRenderer>() is { IsLive: true })
+        if (obj.Get<SpriteView>() is { IsLive: true })
         {
             Vector3 p = obj.Transform.Position;
             _sprites.Add(new Vector2(p.X, p.Y));

@@ -21,7 +21,7 @@ internal static class PaintComposer
     }
 
     /// <summary>Writes the composed pixels of <paramref name="area"/> into <paramref name="output"/>, row by row.</summary>
-    public static void Compose(ReadOnlySpan<byte> source, int w, int h, ReadOnlySpan<Color32> buffer, int bw, int bh,
+    public static void Compose(ReadOnlySpan<byte> source, int w, int h, ReadOnlySpan<Rgba8> buffer, int bw, int bh,
         XRect area, Span<byte> output)
     {
         for (int y = area.Y; y < area.Bottom; y++)
@@ -34,8 +34,8 @@ internal static class PaintComposer
                 float u = ((x + 0.5f) * bw / w) - 0.5f;
                 int bx0 = Math.Clamp((int)MathF.Floor(u), 0, bw - 1), bx1 = Math.Min(bx0 + 1, bw - 1);
                 float fx = Math.Clamp(u - bx0, 0f, 1f);
-                Color32 a = buffer[(by0 * bw) + bx0], b = buffer[(by0 * bw) + bx1];
-                Color32 c = buffer[(by1 * bw) + bx0], d = buffer[(by1 * bw) + bx1];
+                Rgba8 a = buffer[(by0 * bw) + bx0], b = buffer[(by0 * bw) + bx1];
+                Rgba8 c = buffer[(by1 * bw) + bx0], d = buffer[(by1 * bw) + bx1];
                 float alpha = Mix(a.A, b.A, c.A, d.A, fx, fy) / 255f;
                 float tr = Mix(a.R, b.R, c.R, d.R, fx, fy) / 255f * alpha;
                 float tg = Mix(a.G, b.G, c.G, d.G, fx, fy) / 255f * alpha;

@@ -40,7 +40,7 @@ internal static class SceneArt
     {
         foreach (Component c in obj.Components)
         {
-            if (c is not (SpriteRenderer or UiImage or PaintLayer or ParticleEmitter))
+            if (c is not (SpriteView or UiImage or PaintLayer or ParticleEmitter))
             {
                 // The drawn ones are measured below; anything else may hold pictures for later.
                 held.Clear();
@@ -50,7 +50,7 @@ internal static class SceneArt
             }
             switch (c)
             {
-                case SpriteRenderer { Sprite: { } s } r:
+                case SpriteView { Sprite: { } s } r:
                     float scale = MathF.Abs(r.Transform.WorldScale.X);
                     float natural = s.WorldSize.X * ppu;
                     float drawn = r.Sizing == SpriteSizing.Resizable ? natural : natural * scale;
@@ -84,7 +84,7 @@ internal static class SceneArt
         float natural = s.WorldSize.X * ppu;
         if (holder.Get<UiImage>() is { } image)
             return image.Size.X * canvasPixels * Math.Max(1f, ScaleOnCanvas(image));
-        if (holder.Get<SpriteRenderer>() is { } r)
+        if (holder.Get<SpriteView>() is { } r)
             return natural * Math.Max(1f, MathF.Abs(r.Transform.WorldScale.X));
         return natural;
     }

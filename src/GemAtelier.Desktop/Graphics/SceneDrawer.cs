@@ -180,7 +180,7 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         {
             switch (world[i].Renderer)
             {
-                case SpriteRenderer s:
+                case SpriteView s:
                     DrawSprite(s);
                     break;
                 case ParticleEmitter p:
@@ -416,7 +416,7 @@ internal sealed class SceneDrawer : IDisposable, IAdCanvas
         centre.X + radius < _view.X || centre.X - radius > _view.Right || centre.Y + radius < _view.Y || centre.Y - radius > _view.Bottom;
 
     /// <summary>A world sprite; asks for its picture (at the size drawn) on the way.</summary>
-    private void DrawSprite(SpriteRenderer r)
+    private void DrawSprite(SpriteView r)
     {
         if (r.Sprite is not { } sprite)
             return;

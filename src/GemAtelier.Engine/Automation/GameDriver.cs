@@ -211,7 +211,7 @@ public sealed class GameDriver
             Engine.Render.Collect(); // lays canvases over the camera's current view, as a press would
             return graphic.WorldRect.Center;
         }
-        if (obj.Get<BoxCollider2D>() is { } collider)
+        if (obj.Get<BoxCollider>() is { } collider)
             return collider.Bounds.Center;
         Vector3 p = obj.Transform.Position;
         return new Vector2(p.X, p.Y);

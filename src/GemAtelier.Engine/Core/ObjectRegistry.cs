@@ -31,7 +31,7 @@ public sealed class ObjectRegistry
 
     public LiveSet<IOverlayDrawer> OverlayDrawers { get; } = new();
 
-    public LiveSet<BoxCollider2D> Colliders { get; } = new();
+    public LiveSet<BoxCollider> Colliders { get; } = new();
 
     public LiveSet<UiButton> Buttons { get; } = new();
 
@@ -175,7 +175,7 @@ public sealed class ObjectRegistry
             Frames.Add(f);
         if (c is IOverlayDrawer d)
             OverlayDrawers.Add(d);
-        if (c is BoxCollider2D b)
+        if (c is BoxCollider b)
             Colliders.Add(b);
         if (c is UiButton u)
             Buttons.Add(u);
@@ -187,7 +187,7 @@ public sealed class ObjectRegistry
             Frames.Remove(f);
         if (c is IOverlayDrawer d)
             OverlayDrawers.Remove(d);
-        if (c is BoxCollider2D b)
+        if (c is BoxCollider b)
             Colliders.Remove(b);
         if (c is UiButton u)
             Buttons.Remove(u);

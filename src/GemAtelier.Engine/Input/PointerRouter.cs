@@ -15,7 +15,7 @@ public sealed class PointerRouter
 {
     private readonly GameEngine _engine;
     private readonly List<IPointerTarget> _buffer = new();
-    private BoxCollider2D? _collider;
+    private BoxCollider? _collider;
 
     internal PointerRouter(GameEngine engine)
     {
@@ -23,15 +23,15 @@ public sealed class PointerRouter
     }
 
     /// <summary>The collider the held pointer went down on, if any.</summary>
-    public BoxCollider2D? Captured => _collider;
+    public BoxCollider? Captured => _collider;
 
     /// <summary>The topmost live collider whose box contains a world point.</summary>
-    public BoxCollider2D? HitTest(Vector2 world)
+    public BoxCollider? HitTest(Vector2 world)
     {
-        BoxCollider2D? best = null;
+        BoxCollider? best = null;
         int bestOrder = int.MinValue;
         float bestDepth = float.MaxValue;
-        foreach (BoxCollider2D c in _engine.Objects.Colliders.Snapshot())
+        foreach (BoxCollider c in _engine.Objects.Colliders.Snapshot())
         {
             if (!c.ContainsPoint(world))
                 continue;
@@ -75,7 +75,7 @@ public sealed class PointerRouter
 
     private void Call(Phase phase)
     {
-        BoxCollider2D? collider = _collider;
+        BoxCollider? collider = _collider;
         if (collider is null || !collider.IsLive)
         {
             _collider = null;

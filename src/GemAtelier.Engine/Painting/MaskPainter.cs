@@ -32,7 +32,7 @@ public sealed class MaskPainter : Component, IFrame
     }
 
     /// <summary>The colour rubbed in; white shows the source as it is.</summary>
-    public Color32 PaintColor { get; set; } = PaintLayer.Opaque;
+    public Rgba8 PaintColor { get; set; } = PaintLayer.Opaque;
 
     /// <summary>Brush radius in layer pixels.</summary>
     public float BrushRadius { get; set; } = DefaultBrushRadius;

@@ -19,13 +19,13 @@ public sealed class PaintLayer : Renderer
     public const int MaxResolution = 2048;
 
     /// <summary>Shows the source as it is.</summary>
-    public static readonly Color32 Opaque = new(255, 255, 255, 255);
+    public static readonly Rgba8 Opaque = new(255, 255, 255, 255);
 
     /// <summary>Shows nothing.</summary>
-    public static readonly Color32 Transparent = new(0, 0, 0, 0);
+    public static readonly Rgba8 Transparent = new(0, 0, 0, 0);
 
     [OwnCopy]
-    private Color32[] _pixels = new Color32[DefaultResolution * DefaultResolution];
+    private Rgba8[] _pixels = new Rgba8[DefaultResolution * DefaultResolution];
     private int _width = DefaultResolution;
     private int _height = DefaultResolution;
     private int _covered;
@@ -47,7 +47,7 @@ public sealed class PaintLayer : Renderer
     public int Height => _height;
 
     /// <summary>The paint buffer, row-major, row 0 at the top.</summary>
-    public ReadOnlySpan<Color32> Pixels => _pixels;
+    public ReadOnlySpan<Rgba8> Pixels => _pixels;
 
     /// <summary>Raised by every change of the buffer.</summary>
     public int Version { get; private set; }
@@ -74,7 +74,7 @@ public sealed class PaintLayer : Renderer
         }
     }
 
-    public Color32 GetPixel(int x, int y) => _pixels[(y * _width) + x];
+    public Rgba8 GetPixel(int x, int y) => _pixels[(y * _width) + x];
 
     public void ClearDirty() => DirtyRect = PixelRect.Empty;
 
@@ -89,13 +89,13 @@ public sealed class PaintLayer : Renderer
             Engine.Log.Warning($"Paint layer '{Name}': size {width}x{height} is out of range; using {w}x{h}.");
         _width = w;
         _height = h;
-        _pixels = new Color32[w * h];
+        _pixels = new Rgba8[w * h];
         DirtyRect = PixelRect.Empty;
         Fill(_startFilled ? Opaque : Transparent);
     }
 
     /// <summary>Sets every pixel to <paramref name="colour"/>.</summary>
-    public void Fill(Color32 colour)
+    public void Fill(Rgba8 colour)
     {
         Array.Fill(_pixels, colour);
         _covered = colour.A != 0 ? _pixels.Length : 0;
@@ -124,7 +124,7 @@ public sealed class PaintLayer : Renderer
     /// per stroke, so a slow and a fast stroke leave the same trail. Parts of the brush outside the buffer
     /// are dropped.
     /// </summary>
-    public void PaintStroke(Vector2 from, Vector2 to, float radius, Color32 colour, float softness = 1f)
+    public void PaintStroke(Vector2 from, Vector2 to, float radius, Rgba8 colour, float softness = 1f)
     {
         if (colour.A == 0 || !(radius > 0f) || !float.IsFinite(radius))
             return;
@@ -166,8 +166,8 @@ public sealed class PaintLayer : Renderer
                 float coverage = reach - Vector2.Distance(p, from + (d * t));
                 if (coverage <= 0f)
                     continue;
-                ref Color32 pixel = ref _pixels[row + x];
-                Color32 painted = Over(pixel, colour, strength * MathF.Min(coverage / soft, 1f));
+                ref Rgba8 pixel = ref _pixels[row + x];
+                Rgba8 painted = Over(pixel, colour, strength * MathF.Min(coverage / soft, 1f));
                 if (painted == pixel)
                     continue;
                 if ((pixel.A == 0) != (painted.A == 0))
@@ -187,19 +187,19 @@ public sealed class PaintLayer : Renderer
     protected override void OnCopied(Component original, CopyContext copy)
     {
         // A copy paints on its own buffer, not on the template's: copied here, once.
-        _pixels = (Color32[])_pixels.Clone();
+        _pixels = (Rgba8[])_pixels.Clone();
         MarkDirty(new PixelRect(0, 0, _width, _height));
     }
 
     /// <summary>Paint of <paramref name="alpha"/> strength laid over a pixel (straight, not premultiplied).</summary>
-    private static Color32 Over(Color32 under, Color32 paint, float alpha)
+    private static Rgba8 Over(Rgba8 under, Rgba8 paint, float alpha)
     {
         float underAlpha = under.A / 255f;
         float keep = underAlpha * (1f - alpha);
         float outAlpha = alpha + keep;
         if (outAlpha <= 0f)
             return under;
-        return new Color32(
+        return new Rgba8(
             Channel(((paint.R * alpha) + (under.R * keep)) / outAlpha),
             Channel(((paint.G * alpha) + (under.G * keep)) / outAlpha),
             Channel(((paint.B * alpha) + (under.B * keep)) / outAlpha),

@@ -11,10 +11,10 @@ namespace GemAtelier.Engine.Physics;
 public sealed class ContactSystem
 {
     private readonly GameEngine _engine;
-    private readonly HashSet<(BoxCollider2D, BoxCollider2D)> _touching = new();
-    private readonly HashSet<(BoxCollider2D, BoxCollider2D)> _now = new();
-    private readonly List<(BoxCollider2D, BoxCollider2D)> _begun = new();
-    private readonly List<(BoxCollider2D, BoxCollider2D)> _stale = new();
+    private readonly HashSet<(BoxCollider, BoxCollider)> _touching = new();
+    private readonly HashSet<(BoxCollider, BoxCollider)> _now = new();
+    private readonly List<(BoxCollider, BoxCollider)> _begun = new();
+    private readonly List<(BoxCollider, BoxCollider)> _stale = new();
     private readonly List<IContactListener> _listeners = new();
     private Vector2[] _corners = new Vector2[64];
     private Bounds2D[] _bounds = new Bounds2D[16];
@@ -28,7 +28,7 @@ public sealed class ContactSystem
 
     internal void Update()
     {
-        ReadOnlySpan<BoxCollider2D> colliders = _engine.Objects.Colliders.Snapshot();
+        ReadOnlySpan<BoxCollider> colliders = _engine.Objects.Colliders.Snapshot();
         int n = colliders.Length;
         if (_bounds.Length < n)
         {
@@ -55,7 +55,7 @@ public sealed class ContactSystem
                     continue;
                 if (!BoxesOverlap(_corners.AsSpan(i * 4, 4), _corners.AsSpan(j * 4, 4)))
                     continue;
-                (BoxCollider2D, BoxCollider2D) pair = Ordered(colliders[i], colliders[j]);
+                (BoxCollider, BoxCollider) pair = Ordered(colliders[i], colliders[j]);
                 _now.Add(pair);
                 if (!_touching.Contains(pair))
                     _begun.Add(pair);
@@ -63,20 +63,20 @@ public sealed class ContactSystem
         }
 
         _stale.Clear();
-        foreach ((BoxCollider2D, BoxCollider2D) pair in _touching)
+        foreach ((BoxCollider, BoxCollider) pair in _touching)
         {
             if (!_now.Contains(pair))
                 _stale.Add(pair);
         }
 
-        foreach ((BoxCollider2D, BoxCollider2D) pair in _stale)
+        foreach ((BoxCollider, BoxCollider) pair in _stale)
             _touching.Remove(pair);
-        foreach ((BoxCollider2D a, BoxCollider2D b) in _begun)
+        foreach ((BoxCollider a, BoxCollider b) in _begun)
         {
             _touching.Add((a, b));
         }
 
-        foreach ((BoxCollider2D a, BoxCollider2D b) in _begun)
+        foreach ((BoxCollider a, BoxCollider b) in _begun)
         {
             // A listener earlier in this frame may have removed either side.
             if (!a.IsLive || !b.IsLive || !_touching.Contains((a, b)))
@@ -87,14 +87,14 @@ public sealed class ContactSystem
         }
     }
 
-    internal void ColliderGone(BoxCollider2D collider)
+    internal void ColliderGone(BoxCollider collider)
     {
         if (_touching.Count == 0)
             return;
         _touching.RemoveWhere(p => p.Item1 == collider || p.Item2 == collider);
     }
 
-    private void Notify(BoxCollider2D self, BoxCollider2D other)
+    private void Notify(BoxCollider self, BoxCollider other)
     {
         _listeners.Clear();
         foreach (Component c in self.SceneObject.Components)
@@ -119,7 +119,7 @@ public sealed class ContactSystem
         }
     }
 
-    private static (BoxCollider2D, BoxCollider2D) Ordered(BoxCollider2D a, BoxCollider2D b) =>
+    private static (BoxCollider, BoxCollider) Ordered(BoxCollider a, BoxCollider b) =>
         a.Serial <= b.Serial ? (a, b) : (b, a);
 
     /// <summary>Separating-axis test of two convex quads.</summary>

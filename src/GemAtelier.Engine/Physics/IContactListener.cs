@@ -4,5 +4,5 @@ namespace GemAtelier.Engine.Physics;
 public interface IContactListener
 {
     /// <summary>Called once when an overlap with <paramref name="other"/> begins.</summary>
-    void ContactBegun(BoxCollider2D other);
+    void ContactBegun(BoxCollider other);
 }

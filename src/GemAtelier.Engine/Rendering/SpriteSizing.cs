@@ -5,6 +5,6 @@ public enum SpriteSizing
     /// <summary>The sprite's own size times the object's scale.</summary>
     Natural,
 
-    /// <summary>Drawn at <see cref="SpriteRenderer.Size"/>, corners kept (a bar that grows).</summary>
+    /// <summary>Drawn at <see cref="SpriteView.Size"/>, corners kept (a bar that grows).</summary>
     Resizable,
 }

@@ -9,8 +9,8 @@ public sealed class ButtonEffect1 : Component
     protected override void OnStarted()
     {
         // An animation would overwrite the rotation every frame.
-        Animator? animator = Get<Animator>();
-        animator?.Enabled = false;
+        Animation? animation = Get<Animation>();
+        animation?.Enabled = false;
 
         // Tipped by 5° plus the z of the rotation quaternion, which is 0 for an unrotated object.
         Transform.LocalRotation *= Euler.FromZ(5f + Transform.Rotation.Z);

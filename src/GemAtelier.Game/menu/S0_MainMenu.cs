@@ -98,8 +98,8 @@ public sealed class S0_MainMenu : Component, IFrame
     public void PlayBtnPressed()
     {
         Initiate.Fade(Engine, SceneList.Loading, loadToColor, 0.85f);
-        Animator? animator = SceneObjects.Get<Animator>(Engine, PlayBtn);
-        animator?.Enabled = false;
+        Animation? animation = SceneObjects.Get<Animation>(Engine, PlayBtn);
+        animation?.Enabled = false;
         SetButtonEnabled(PlayBtn, false);
         SetButtonInteractable(Ratus, false);
         PlayBtn.Transform.LocalScale = Vector3.One;
@@ -143,7 +143,7 @@ public sealed class S0_MainMenu : Component, IFrame
 
     private bool HitsCollider(string name, Vector3 point)
     {
-        BoxCollider2D? collider = SceneObjects.Get<BoxCollider2D>(Engine, name);
+        BoxCollider? collider = SceneObjects.Get<BoxCollider>(Engine, name);
         return collider is not null && collider.Bounds.Contains(point);
     }
 

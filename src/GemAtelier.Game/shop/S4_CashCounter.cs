@@ -46,7 +46,7 @@ public sealed class S4_CashCounter : Component
         AttachPiece(jewellery);
         // The workshop's gems keep the colliders their slots needed; drawn over the holder, they would
         // take the child's press on the piece, which must move the holder.
-        foreach (BoxCollider2D collider in PieceColliders(jewellery))
+        foreach (BoxCollider collider in PieceColliders(jewellery))
             collider.Enabled = false;
     }
 
@@ -66,11 +66,11 @@ public sealed class S4_CashCounter : Component
     /// <summary>Makes the receipt draggable, where its printing animation left it.</summary>
     public void BillRecipt()
     {
-        SceneObjects.Get<SpriteRenderer>(Engine, "Bill Ind")?.Enabled = true;
+        SceneObjects.Get<SpriteView>(Engine, "Bill Ind")?.Enabled = true;
         SceneObject? bill = SceneObjects.Find(Engine, "bill");
         if (bill is null)
             return;
-        SceneObjects.Get<Animator>(Engine, bill)?.Enabled = false;
+        SceneObjects.Get<Animation>(Engine, bill)?.Enabled = false;
         bill.Attach<S4_Drag>();
     }
 
@@ -125,21 +125,21 @@ public sealed class S4_CashCounter : Component
                     break;
                 tiara.Transform.MoveUnder(holder.Transform);
                 Place(tiara, new Vector3(0.01899981f, -0.1619999f, 0f), new Vector3(0.3f, 0.32f, 0f));
-                SceneObjects.Get<SpriteRenderer>(Engine, tiara)?.SortingOrder = 5;
+                SceneObjects.Get<SpriteView>(Engine, tiara)?.SortingOrder = 5;
                 break;
         }
     }
 
-    private static List<BoxCollider2D> PieceColliders(SceneObject holder)
+    private static List<BoxCollider> PieceColliders(SceneObject holder)
     {
-        var found = new List<BoxCollider2D>();
+        var found = new List<BoxCollider>();
         var stack = new Stack<SceneObject>();
         foreach (Transform child in holder.Transform.Children)
             stack.Push(child.SceneObject);
         while (stack.Count > 0)
         {
             SceneObject obj = stack.Pop();
-            found.AddRange(obj.Components.OfType<BoxCollider2D>());
+            found.AddRange(obj.Components.OfType<BoxCollider>());
             foreach (Transform child in obj.Transform.Children)
                 stack.Push(child.SceneObject);
         }

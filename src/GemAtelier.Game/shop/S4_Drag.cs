@@ -143,8 +143,8 @@ public sealed class S4_Drag : Component, IPointerTarget
 
     private void Swipe(S4_CashCounter? counter)
     {
-        SceneObjects.Get<Animator>(Engine, "bill")?.Enabled = true;
-        SceneObjects.Get<SpriteRenderer>(Engine, SceneObject)?.SortingOrder = 4;
+        SceneObjects.Get<Animation>(Engine, "bill")?.Enabled = true;
+        SceneObjects.Get<SpriteView>(Engine, SceneObject)?.SortingOrder = 4;
         Engine.Tweens.MoveTo(Transform, new Vector3(-1.52f, -3.38f, 0f), 1f)
             .WithEase(Ease.Linear)
             .WithYoyo(2)
@@ -189,13 +189,13 @@ public sealed class S4_Drag : Component, IPointerTarget
     private IEnumerable<Wait> RetireAtEndOfFrame()
     {
         yield return Wait.EndOfFrame;
-        SceneObject.Detach<BoxCollider2D>();
+        SceneObject.Detach<BoxCollider>();
         SceneObject.Detach(this);
     }
 
     private S4_CashCounter? Counter() => SceneObjects.Get<S4_CashCounter>(Engine, "Cash Counter");
 
-    private void ShowSprite(string name, bool shown) => SceneObjects.Get<SpriteRenderer>(Engine, name)?.Enabled = shown;
+    private void ShowSprite(string name, bool shown) => SceneObjects.Get<SpriteView>(Engine, name)?.Enabled = shown;
 
     private static bool Within(Vector3 p, float x0, float x1, float y0, float y1) =>
         p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;

@@ -84,7 +84,7 @@ public sealed class S5_Drag : Component, IPointerTarget
     private void BoxDropped()
     {
         ShowSprite("BoxInd", false);
-        SceneObjects.Get<SpriteRenderer>(Engine, "Shopping BagFront")?.SortingOrder = 11;
+        SceneObjects.Get<SpriteView>(Engine, "Shopping BagFront")?.SortingOrder = 11;
         SceneObject box = SceneObject;
         Engine.Tweens.MoveTo(Transform, new Vector3(1.79f, -0.88f, 0f), 0.3f)
             .WithEase(Ease.Linear)
@@ -113,8 +113,8 @@ public sealed class S5_Drag : Component, IPointerTarget
     private void BagDropped()
     {
         ShowSprite("Bag Ind", false);
-        SceneObjects.Get<SpriteRenderer>(Engine, "Shopping BagFront")?.Enabled = false;
-        SceneObjects.Get<SpriteRenderer>(Engine, SceneObject)?.SortingOrder = 2;
+        SceneObjects.Get<SpriteView>(Engine, "Shopping BagFront")?.Enabled = false;
+        SceneObjects.Get<SpriteView>(Engine, SceneObject)?.SortingOrder = 2;
         if (SceneObjects.Find(Engine, "Jewellery Box") is { } box)
             Engine.Destroy(box);
         S5_PackingSceen? packing = SceneObjects.Get<S5_PackingSceen>(Engine, "Packing Sceen");
@@ -146,11 +146,11 @@ public sealed class S5_Drag : Component, IPointerTarget
     private IEnumerable<Wait> RetireAtEndOfFrame()
     {
         yield return Wait.EndOfFrame;
-        SceneObject.Detach<BoxCollider2D>();
+        SceneObject.Detach<BoxCollider>();
         SceneObject.Detach(this);
     }
 
-    private void ShowSprite(string name, bool shown) => SceneObjects.Get<SpriteRenderer>(Engine, name)?.Enabled = shown;
+    private void ShowSprite(string name, bool shown) => SceneObjects.Get<SpriteView>(Engine, name)?.Enabled = shown;
 
     private static bool Within(Vector3 p, float x0, float x1, float y0, float y1) =>
         p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;

@@ -57,7 +57,7 @@ public sealed class S5_PackingSceen : Component
                 .WhenDone(() =>
                 {
                     box?.Attach<S5_Drag>();
-                    SceneObjects.Get<SpriteRenderer>(Engine, "BoxInd")?.Enabled = true;
+                    SceneObjects.Get<SpriteView>(Engine, "BoxInd")?.Enabled = true;
                 });
         }
     }

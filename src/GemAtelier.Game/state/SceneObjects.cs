@@ -38,7 +38,7 @@ public static class SceneObjects
     }
 
     /// <summary>Starts the audio source of the sound object <paramref name="name"/>.</summary>
-    public static void PlaySound(GameEngine engine, string name) => Get<AudioSource>(engine, name)?.Play();
+    public static void PlaySound(GameEngine engine, string name) => Get<SoundSource>(engine, name)?.Play();
 
     /// <summary>Starts the particle emitter of the particle object <paramref name="name"/>.</summary>
     public static void PlayParticle(GameEngine engine, string name) => Get<ParticleEmitter>(engine, name)?.Play();

@@ -76,7 +76,7 @@ public static class CashCounterScene
         {
             Sprite stand = ShopArt.Stands[n];
             SceneObject holder = Sprite(e, "JewelleryType" + n.ToString(CultureInfo.InvariantCulture), stand, HolderStart(stand), order: 1);
-            holder.Attach<BoxCollider2D>().Size = stand.WorldSize;
+            holder.Attach<BoxCollider>().Size = stand.WorldSize;
             holder.Deactivate();
             holders.Add(holder);
         }
@@ -94,7 +94,7 @@ public static class CashCounterScene
         pointer.OverStand = (ShopArt.MachineLight.WorldSize.Y / 2f) + 0.08f;
 
         SceneObject card = Sprite(e, "Card", ShopArt.Card, CardStart, 0f, order: 8);
-        card.Attach<BoxCollider2D>().Size = ShopArt.Card.WorldSize;
+        card.Attach<BoxCollider>().Size = ShopArt.Card.WorldSize;
         card.Attach(new ButtonEffect1 { Enabled = false });
 
         SceneObject billInd = Hidden(Sprite(e, "Bill Ind", ShopArt.GiveArrow, new Vector2(-0.8f, -0.2f), order: 9));
@@ -129,12 +129,12 @@ public static class CashCounterScene
         SceneObject machine = Sprite(e, "Card Machine", ShopArt.CardMachine, MachineStart, order: 5);
 
         SceneObject bill = Sprite(e, "bill", ShopArt.Receipt, new Vector2(0f, ReceiptInside), order: 3, parent: machine);
-        bill.Attach<BoxCollider2D>().Size = ShopArt.Receipt.WorldSize;
+        bill.Attach<BoxCollider>().Size = ShopArt.Receipt.WorldSize;
         // Played once the card is in the machine: a pause, then the paper rolls out over the swipe.
         var print = new AnimationState("Print", 2f, false,
             [new AnimationTrack(AnimatedProperty.PositionY,
                 [new Keyframe(0f, ReceiptInside), new Keyframe(0.3f, ReceiptInside), new Keyframe(1.9f, ReceiptPrinted), new Keyframe(2f, ReceiptPrinted)])]);
-        bill.Attach(new Animator { Enabled = false }).AddState(print);
+        bill.Attach(new Animation { Enabled = false }).AddState(print);
         return machine;
     }
 

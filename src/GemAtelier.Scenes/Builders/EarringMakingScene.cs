@@ -95,11 +95,11 @@ public static class EarringMakingScene
     {
         float k = 1f / ChainScale;
         SceneObject chain = SceneKit.Sprite(e, "Chain" + N(side), Enlarged(NecklaceArt.EarringChains[0]), at, ChainScale, order: 2, parent: pair);
-        chain.Get<SpriteRenderer>()!.Enabled = false;
+        chain.Get<SpriteView>()!.Enabled = false;
         SceneObject top = SceneKit.Sprite(e, "FirstGem" + N(side), NecklaceArt.Stones[0], TopGem * k, 0.9f * k, order: 7, parent: chain);
-        top.Get<SpriteRenderer>()!.Enabled = false;
+        top.Get<SpriteView>()!.Enabled = false;
         SceneObject bottom = SceneKit.Sprite(e, "LastGem" + N(side), NecklaceArt.Stones[0], BottomGem * k, 1.15f * k, order: 7, parent: chain);
-        bottom.Get<SpriteRenderer>()!.Enabled = false;
+        bottom.Get<SpriteView>()!.Enabled = false;
     }
 
     /// <summary>A chain's picture drawn 1 / <see cref="ChainScale"/> times its art size.</summary>

@@ -121,7 +121,7 @@ public static class GemDecorationPanel
         painter.BrushSoftness = BrushSoftness;
 
         SceneObject design = SceneKit.Sprite(e, "DesignSprite", NecklaceArt.Patterns[0], Vector2.Zero, order: PatternOrder, parent: body);
-        design.Get<SpriteRenderer>()!.Enabled = false;
+        design.Get<SpriteView>()!.Enabled = false;
         SceneKit.Sprite(e, "Shine", NecklaceArt.GemShine(shape), Vector2.Zero, order: ShineOrder, parent: body);
         return gem;
     }

@@ -33,7 +33,7 @@ public static class MainMenuScene
         SceneObject menuObj = e.CreateObject("MainMenu");
         S0_MainMenu menu = menuObj.Attach<S0_MainMenu>();
         menu.Settings = ctx.Settings;
-        AudioSource playSound = menuObj.Attach<AudioSource>();
+        SoundSource playSound = menuObj.Attach<SoundSource>();
         playSound.Clip = ClipNames.Play;
 
         SceneObject canvas = Canvas(e);
@@ -121,9 +121,9 @@ public static class MainMenuScene
         Text(card, "ExitText", "Leave the game?", new Vector2(0f, -8f), new Vector2(380f, 90f), 36f);
         // The menu answers these two by hit-testing their colliders; the buttons give the press its feel.
         UiButton no = RoundButton(card, "NoBtn", ArtCatalogue.NoButton, new Vector2(-95f, -128f));
-        no.SceneObject.Attach<BoxCollider2D>().Size = new Vector2(110f, 110f);
+        no.SceneObject.Attach<BoxCollider>().Size = new Vector2(110f, 110f);
         UiButton yes = RoundButton(card, "yesBtn", ArtCatalogue.YesButton, new Vector2(95f, -128f));
-        yes.SceneObject.Attach<BoxCollider2D>().Size = new Vector2(110f, 110f);
+        yes.SceneObject.Attach<BoxCollider>().Size = new Vector2(110f, 110f);
         return exitBox;
     }
 

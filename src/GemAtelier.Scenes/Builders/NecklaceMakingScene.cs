@@ -40,7 +40,7 @@ public static class NecklaceMakingScene
         Sound(e, "YourRBest", ClipNames.Fanfare);
 
         // Before the necklace in the scene, so a lookup by its name finds it and never a copy on the necklace.
-        BoxCollider2D prefabBox = SolidSprite(e, "GemStone Prefab", NecklaceArt.Stones[0], new Vector2(0f, -30f), StoneScale, order: 7,
+        BoxCollider prefabBox = SolidSprite(e, "GemStone Prefab", NecklaceArt.Stones[0], new Vector2(0f, -30f), StoneScale, order: 7,
             box: new Vector2(0.42f, 0.42f));
         prefabBox.SceneObject.Tag = "Gem";
         prefabBox.Enabled = false; // switched on by the controller once the copy moves with the finger
@@ -54,13 +54,13 @@ public static class NecklaceMakingScene
         picture.Size = new Vector2(NecklaceArt.Chain.PixelWidth, NecklaceArt.Chain.PixelHeight);
         picture.CatchesPointer = false;
         picture.Enabled = false;
-        main.Attach<SpriteRenderer>().SortingOrder = 2;
+        main.Attach<SpriteView>().SortingOrder = 2;
         main.Attach<PictureInWorld>();
 
         SceneObject positions = Empty(e, "GemPostions", NecklacePosition);
         for (int i = 0; i < SlotOffsets.Count; i++)
         {
-            BoxCollider2D slot = Slot(e, "PosCircle" + N(i + 1), SlotOffsets[i], new Vector2(0.6f, 0.6f), positions, NecklaceArt.Slot, order: 3);
+            BoxCollider slot = Slot(e, "PosCircle" + N(i + 1), SlotOffsets[i], new Vector2(0.6f, 0.6f), positions, NecklaceArt.Slot, order: 3);
             slot.SceneObject.Attach<S1_GemsColliders>();
             Animate(slot.SceneObject, Loop("Pulse", 0.9f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.45f, 1.12f), (0.9f, 1f)));
         }

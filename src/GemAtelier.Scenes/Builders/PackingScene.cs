@@ -53,10 +53,10 @@ public static class PackingScene
         Sprite(e, "Table", ShopArt.PackingTable, TablePosition, order: 0);
 
         SceneObject box = Sprite(e, "Jewellery Box", ShopArt.JewelBox, BoxStart, order: 9);
-        box.Attach<BoxCollider2D>().Size = ShopArt.JewelBox.WorldSize;
+        box.Attach<BoxCollider>().Size = ShopArt.JewelBox.WorldSize;
 
         SceneObject bag = Sprite(e, "Shopping Bag", ShopArt.Bag, BagStart, order: 6);
-        bag.Attach<BoxCollider2D>().Size = ShopArt.Bag.WorldSize;
+        bag.Attach<BoxCollider>().Size = ShopArt.Bag.WorldSize;
         Sprite(e, "Shopping BagFront", ShopArt.BagFront, Vector2.Zero, order: 7, parent: bag);
 
         SceneObject boxHint = Hidden(Sprite(e, "BoxInd", ShopArt.BoxHint, new Vector2(1.85f, -0.55f), order: 12));

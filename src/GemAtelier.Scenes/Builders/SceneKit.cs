@@ -30,7 +30,7 @@ public static class SceneKit
     public static SceneObject Backdrop(GameEngine e, Sprite sprite)
     {
         SceneObject bg = e.CreateObject("Background");
-        SpriteRenderer r = bg.Attach<SpriteRenderer>();
+        SpriteView r = bg.Attach<SpriteView>();
         r.Sprite = sprite;
         r.SortingOrder = -100;
         return bg;
@@ -118,10 +118,10 @@ public static class SceneKit
     }
 
     /// <summary>An object that plays a clip when asked: the idiom for a named sound object.</summary>
-    public static AudioSource Sound(GameEngine e, string name, string clip, SceneObject? parent = null, float volume = 1f)
+    public static SoundSource Sound(GameEngine e, string name, string clip, SceneObject? parent = null, float volume = 1f)
     {
         SceneObject obj = e.CreateObject(name, parent);
-        AudioSource source = obj.Attach<AudioSource>();
+        SoundSource source = obj.Attach<SoundSource>();
         source.Clip = clip;
         source.Volume = volume;
         return source;
@@ -137,7 +137,7 @@ public static class SceneKit
         ParticleEmitter emitter = obj.Attach<ParticleEmitter>();
         emitter.Preset = ParticlePresets.SparkleBurst;
         emitter.SortingOrder = 50;
-        AudioSource sound = obj.Attach<AudioSource>();
+        SoundSource sound = obj.Attach<SoundSource>();
         sound.Clip = ClipNames.Sparkle;
         return obj;
     }
@@ -162,7 +162,7 @@ public static class SceneKit
     {
         SceneObject obj = Empty(e, name, position, parent, active);
         obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        SpriteRenderer r = obj.Attach<SpriteRenderer>();
+        SpriteView r = obj.Attach<SpriteView>();
         r.Sprite = sprite;
         r.SortingOrder = order;
         return obj;
@@ -172,11 +172,11 @@ public static class SceneKit
     /// A world picture that the pointer and the contacts find: a sprite with a box collider the size of its
     /// picture, or of <paramref name="box"/> (local units).
     /// </summary>
-    public static BoxCollider2D SolidSprite(GameEngine e, string name, Sprite sprite, Vector2 position, float scale = 1f,
+    public static BoxCollider SolidSprite(GameEngine e, string name, Sprite sprite, Vector2 position, float scale = 1f,
         int order = 0, SceneObject? parent = null, Vector2? box = null, bool active = true)
     {
         SceneObject obj = Sprite(e, name, sprite, position, scale, order, parent, active);
-        BoxCollider2D collider = obj.Attach<BoxCollider2D>();
+        BoxCollider collider = obj.Attach<BoxCollider>();
         collider.Size = box ?? sprite.WorldSize;
         return collider;
     }
@@ -186,7 +186,7 @@ public static class SceneKit
         int order = 0, SceneObject? parent = null, Vector2? box = null, bool active = true)
         where T : Component, IPointerTarget, new()
     {
-        BoxCollider2D collider = SolidSprite(e, name, sprite, position, scale, order, parent, box, active);
+        BoxCollider collider = SolidSprite(e, name, sprite, position, scale, order, parent, box, active);
         return collider.SceneObject.Attach<T>();
     }
 
@@ -194,19 +194,19 @@ public static class SceneKit
     /// A slot or trigger mark: an area that contacts report, with a picture when given (a ring to aim at),
     /// tagged when the game's code tells objects apart by tag.
     /// </summary>
-    public static BoxCollider2D Slot(GameEngine e, string name, Vector2 position, Vector2 size, SceneObject? parent = null,
+    public static BoxCollider Slot(GameEngine e, string name, Vector2 position, Vector2 size, SceneObject? parent = null,
         Sprite? sprite = null, int order = 0, string tag = SceneObject.NoTag, bool active = true)
     {
         SceneObject obj = Empty(e, name, position, parent, active);
         obj.Tag = tag;
         if (sprite is not null)
         {
-            SpriteRenderer r = obj.Attach<SpriteRenderer>();
+            SpriteView r = obj.Attach<SpriteView>();
             r.Sprite = sprite;
             r.SortingOrder = order;
         }
 
-        BoxCollider2D collider = obj.Attach<BoxCollider2D>();
+        BoxCollider collider = obj.Attach<BoxCollider>();
         collider.Size = size;
         collider.IsTrigger = true;
         return collider;
@@ -252,7 +252,7 @@ public static class SceneKit
     {
         SceneObject obj = e.CreateObject("BgSound");
         obj.Attach<BgSoundController>();
-        AudioSource music = obj.Attach<AudioSource>();
+        SoundSource music = obj.Attach<SoundSource>();
         music.Clip = ClipNames.Music;
         music.Loop = true;
         music.PlayOnStart = true;
@@ -275,14 +275,14 @@ public static class SceneKit
         new(name, length, true, [new AnimationTrack(property, [.. keys.Select(k => new Keyframe(k.Time, k.Value))])]);
 
     /// <summary>The slow swell that tells a child which button to press next, <paramref name="peak"/> its largest scale.</summary>
-    public static Animator PulseButton(SceneObject obj, float peak = 1.07f) =>
+    public static Animation PulseButton(SceneObject obj, float peak = 1.07f) =>
         Animate(obj, Loop("Pulse", 1.1f, AnimatedProperty.ScaleUniform, (0f, 1f), (0.55f, peak), (1.1f, 1f)));
 
-    public static Animator Animate(SceneObject obj, params AnimationState[] states)
+    public static Animation Animate(SceneObject obj, params AnimationState[] states)
     {
-        Animator animator = obj.Attach<Animator>();
+        Animation animation = obj.Attach<Animation>();
         foreach (AnimationState s in states)
-            animator.AddState(s);
-        return animator;
+            animation.AddState(s);
+        return animation;
     }
 }

@@ -13,7 +13,7 @@ internal static class ShopSceneKit
         ParticleEmitter emitter = obj.Attach<ParticleEmitter>();
         emitter.Preset = preset;
         emitter.SortingOrder = 20;
-        obj.Attach<AudioSource>().Clip = clip;
+        obj.Attach<SoundSource>().Clip = clip;
         return obj;
     }
 
@@ -23,7 +23,7 @@ internal static class ShopSceneKit
     /// <summary>Hides an object's picture; the object stays active.</summary>
     public static SceneObject Hidden(SceneObject obj)
     {
-        obj.Get<SpriteRenderer>()!.Enabled = false;
+        obj.Get<SpriteView>()!.Enabled = false;
         return obj;
     }
 }

@@ -70,7 +70,7 @@ public static class TiaraWorkshopScene
         controller.GemPostions = [.. Enumerable.Range(0, Designs).Select(d => GemCircles(e, d))];
 
         SceneObject sheet = WorldSprite(e, "Raw Metal Sheet", TiaraArt.Sheet, TiaraCentre, SheetOrder);
-        sheet.Get<SpriteRenderer>()!.Enabled = false;
+        sheet.Get<SpriteView>()!.Enabled = false;
         controller.RawMetalSheet = sheet;
 
         SceneObject[] scratches = [.. Enumerable.Range(0, Scratches.Length)
@@ -81,7 +81,7 @@ public static class TiaraWorkshopScene
         controller.Tool = [e.CreateObject("Tool Shelf"), Cutter(e), Polisher(e), Laser(e), Sprays(e)];
 
         SceneObject hand = WorldSprite(e, "Hand Ind", TiaraArt.Hand, new Vector2(0.75f, -0.45f), HintOrder);
-        hand.Get<SpriteRenderer>()!.Enabled = false;
+        hand.Get<SpriteView>()!.Enabled = false;
         hand.Attach<DownArrowEffect>();
         // Over the cutting area for the cutter; over a scratch or a cut mark still there for the others.
         HintOverWork work = hand.Attach<HintOverWork>();
@@ -89,13 +89,13 @@ public static class TiaraWorkshopScene
         work.Work.Add(("Tool2", scratches));
         work.Work.Add(("Tool3", cutMarks));
         SceneObject gemHint = WorldSprite(e, "GEM IND", TiaraArt.GemHint, new Vector2(-1.75f, -2.7f), HintOrder);
-        gemHint.Get<SpriteRenderer>()!.Enabled = false;
+        gemHint.Get<SpriteView>()!.Enabled = false;
         gemHint.Attach<DownArrowEffect>();
 
         // Found by name, so it lies active, well above the view, its collider off until a copy moves.
         SceneObject gem = WorldSprite(e, "GemsPrefab", TiaraArt.Gems[0], new Vector2(0f, 9f), GemOrder);
         gem.Tag = "Gem";
-        BoxCollider2D gemBox = gem.Attach<BoxCollider2D>();
+        BoxCollider gemBox = gem.Attach<BoxCollider>();
         gemBox.Size = new Vector2(0.4f, 0.4f);
         gemBox.Enabled = false;
 
@@ -148,7 +148,7 @@ public static class TiaraWorkshopScene
         for (int i = 0; i < 5; i++)
         {
             SceneObject circle = Sprite(e, "PosCircle" + Num(i + 1), TiaraArt.Circle, Circles[d][i], 1f, CircleOrder, group);
-            circle.Attach<BoxCollider2D>().Size = new Vector2(0.4f, 0.4f);
+            circle.Attach<BoxCollider>().Size = new Vector2(0.4f, 0.4f);
             circle.Attach<S2_ToolsColliders>();
         }
 
@@ -159,7 +159,7 @@ public static class TiaraWorkshopScene
     private static SceneObject Mark(GameEngine e, string name, Sprite sprite, Vector2 at, Vector2 box)
     {
         SceneObject mark = WorldSprite(e, name, sprite, at, MarkOrder);
-        mark.Attach<BoxCollider2D>().Size = box;
+        mark.Attach<BoxCollider>().Size = box;
         mark.Attach<S2_ToolsColliders>();
         return mark;
     }
@@ -167,7 +167,7 @@ public static class TiaraWorkshopScene
     private static SceneObject Cutter(GameEngine e)
     {
         SceneObject tool = Tool(e, "Tool1", TiaraArt.Cutter, CutterHome, new Vector2(1f, 1.3f), Vector2.Zero);
-        AudioSource rasp = tool.Attach<AudioSource>();
+        SoundSource rasp = tool.Attach<SoundSource>();
         rasp.Clip = ClipNames.Snip;
         rasp.Loop = true;
         rasp.Volume = 0.6f;
@@ -183,11 +183,11 @@ public static class TiaraWorkshopScene
     {
         SceneObject tool = Tool(e, "Tool3", TiaraArt.Laser, LaserHome, new Vector2(1f, 1.4f), Vector2.Zero);
         SceneObject beam = Sprite(e, "Lazer", TiaraArt.Beam, BeamOffset, 1f, BeamOrder, tool);
-        beam.Get<SpriteRenderer>()!.Enabled = false;
-        BoxCollider2D tip = beam.Attach<BoxCollider2D>();
+        beam.Get<SpriteView>()!.Enabled = false;
+        BoxCollider tip = beam.Attach<BoxCollider>();
         tip.Size = new Vector2(0.26f, 0.3f);
         tip.Offset = new Vector2(0f, -0.25f);
-        AudioSource buzz = beam.Attach<AudioSource>();
+        SoundSource buzz = beam.Attach<SoundSource>();
         buzz.Clip = ClipNames.Laser;
         buzz.Volume = 0.5f;
         SceneObject flare = beam.AddChild("FlareMobile", new Vector3(0f, -0.38f, 0f));
@@ -208,7 +208,7 @@ public static class TiaraWorkshopScene
         Vector2 track = new Vector2(0.1f, 1.7f) - SprayShelf;
         Sprite(e, "Bar Track", TiaraArt.BarTrack, track, 1f, ToolOrder - 2, group);
         SceneObject bar = Sprite(e, "Bar", TiaraArt.Bar, track + new Vector2(-2.4f, 0.02f), 1f, ToolOrder - 1, group);
-        SpriteRenderer fill = bar.Get<SpriteRenderer>()!;
+        SpriteView fill = bar.Get<SpriteView>()!;
         fill.Sizing = SpriteSizing.Resizable;
         fill.Size = new Vector2(BarStartWidth, 0.3f);
         return group;
@@ -217,11 +217,11 @@ public static class TiaraWorkshopScene
     private static void Can(GameEngine e, SceneObject group, string name, Sprite sprite, Vector2 at, string mist, Color light, Color dark)
     {
         SceneObject can = Sprite(e, name, sprite, at, 1f, ToolOrder, group);
-        can.Attach<BoxCollider2D>().Size = new Vector2(1f, 1.3f);
+        can.Attach<BoxCollider>().Size = new Vector2(1f, 1.3f);
         can.Attach<ButtonEffect1>();
         SceneObject nozzle = can.AddChild(mist, new Vector3(0.14f, 0.55f, 0f));
         Emitter(nozzle, TiaraParticles.Mist(light, dark));
-        AudioSource hiss = nozzle.Attach<AudioSource>();
+        SoundSource hiss = nozzle.Attach<SoundSource>();
         hiss.Clip = ClipNames.Spray;
         hiss.Loop = true;
         hiss.Volume = 0.45f;
@@ -232,7 +232,7 @@ public static class TiaraWorkshopScene
     private static SceneObject Tool(GameEngine e, string name, Sprite sprite, Vector2 home, Vector2 box, Vector2 boxOffset)
     {
         SceneObject tool = WorldSprite(e, name, sprite, home, ToolOrder);
-        BoxCollider2D collider = tool.Attach<BoxCollider2D>();
+        BoxCollider collider = tool.Attach<BoxCollider>();
         collider.Size = box;
         collider.Offset = boxOffset;
         tool.Attach<ButtonEffect1>();
@@ -260,7 +260,7 @@ public static class TiaraWorkshopScene
         SceneObject obj = e.CreateObject(name);
         obj.Transform.LocalPosition = new Vector3(at, 0f);
         Emitter(obj, preset);
-        obj.Attach<AudioSource>().Clip = clip;
+        obj.Attach<SoundSource>().Clip = clip;
     }
 
     private static void Emitter(SceneObject obj, ParticlePreset preset)

@@ -35,7 +35,7 @@ internal static class WorkshopPieces
         emitter.Preset = preset;
         emitter.SortingOrder = 20;
         if (clip is not null)
-            obj.Attach<AudioSource>().Clip = clip;
+            obj.Attach<SoundSource>().Clip = clip;
         return obj;
     }
 
@@ -72,7 +72,7 @@ internal static class WorkshopPieces
     public static SceneObject Hint(GameEngine e, string name, Sprite sprite, Vector2 at, float scale, SceneObject? parent = null)
     {
         SceneObject hint = SceneKit.Sprite(e, name, sprite, at, scale, order: 30, parent: parent);
-        hint.Get<SpriteRenderer>()!.Enabled = false;
+        hint.Get<SpriteView>()!.Enabled = false;
         Animate(hint, Loop("Bob", 1.2f, AnimatedProperty.PositionY, (0f, at.Y), (0.6f, at.Y + 0.22f), (1.2f, at.Y)));
         return hint;
     }

@@ -26,8 +26,8 @@ public sealed class CarriedOverTray : Component, IFrame
         if (_image is null)
             return;
         SceneObject? stone = Controller?.CarriedGem;
-        SpriteRenderer? sprite = S1_NecklesMaking.GemsCollect && stone is { IsDestroyed: false, ActiveInTree: true }
-            ? stone.Get<SpriteRenderer>()
+        SpriteView? sprite = S1_NecklesMaking.GemsCollect && stone is { IsDestroyed: false, ActiveInTree: true }
+            ? stone.Get<SpriteView>()
             : null;
         if (sprite is not { Enabled: true, Sprite: not null } || stone is null)
         {

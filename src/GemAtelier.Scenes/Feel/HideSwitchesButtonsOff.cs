@@ -14,8 +14,8 @@ public sealed class HideSwitchesButtonsOff : Component, IFrame
 
     public void Frame()
     {
-        Animator? animator = Get<Animator>();
-        if (animator?.Current is not { } state || state.Name != HideState)
+        Animation? animation = Get<Animation>();
+        if (animation?.Current is not { } state || state.Name != HideState)
             return;
         if (!_buttonsOff)
         {
@@ -23,7 +23,7 @@ public sealed class HideSwitchesButtonsOff : Component, IFrame
             SwitchOff(SceneObject);
         }
 
-        if (animator.IsFinished)
+        if (animation.IsFinished)
             SceneObject.Deactivate();
     }
 

@@ -29,7 +29,7 @@ public sealed class HintOverNextStep : MovingHint
         Vector3? at = null;
         for (int i = 0; i < Stands.Length; i++)
         {
-            if (!Stands[i].ActiveInTree || Stands[i].Get<BoxCollider2D>() is not { } box)
+            if (!Stands[i].ActiveInTree || Stands[i].Get<BoxCollider>() is not { } box)
                 continue;
             at = new Vector3(_homes[i].X, _homes[i].Y + (box.Size.Y / 2f) + OverStand, 0f);
             break;

@@ -20,7 +20,7 @@ public sealed class HintOverWork : MovingHint
             // A finished tool stays active (shrunk away), but its marks are all gone.
             if (Engine.Find(tool) is null)
                 continue;
-            SceneObject? mark = marks.FirstOrDefault(m => m.Get<BoxCollider2D>()?.Enabled == true);
+            SceneObject? mark = marks.FirstOrDefault(m => m.Get<BoxCollider>()?.Enabled == true);
             if (mark is null)
                 continue;
             Vector3 at = mark.Transform.Position;

@@ -12,7 +12,7 @@ public abstract class MovingHint : Component, IFrame
 
     public void Frame()
     {
-        bool shown = Get<SpriteRenderer>()?.Enabled == true;
+        bool shown = Get<SpriteView>()?.Enabled == true;
         if (shown && !_wasShown && Spot() is { } at)
             MoveTo(at);
         _wasShown = shown;

@@ -8,12 +8,12 @@ namespace GemAtelier.Scenes.Feel;
 public sealed class PictureInWorld : Component, IFrame
 {
     private UiImage? _image;
-    private SpriteRenderer? _sprite;
+    private SpriteView? _sprite;
 
     protected override void OnCreated()
     {
         _image = Get<UiImage>();
-        _sprite = Get<SpriteRenderer>();
+        _sprite = Get<SpriteView>();
         if (_image is null || _sprite is null)
             Engine.Log.Error($"'{Name}' shows a picture in the world but lacks a UI image or a sprite renderer.");
         Frame();

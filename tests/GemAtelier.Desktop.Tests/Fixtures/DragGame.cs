@@ -29,7 +29,7 @@ internal static class DragGame
         SceneObject goal = Goal(e, new Vector3(2f, 3.5f, 0f));
         SceneObject piece = e.CreateObject("Piece");
         piece.Transform.Position = new Vector3(-2f, -3.5f, 0f);
-        piece.Attach<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+        piece.Attach<BoxCollider>().Size = new Vector2(0.5f, 0.5f);
         piece.Attach(new DragOntoGoal { Goal = goal, Next = "Till" });
     }
 
@@ -54,7 +54,7 @@ internal static class DragGame
     {
         SceneObject goal = e.CreateObject("Goal");
         goal.Transform.Position = at;
-        goal.Attach<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+        goal.Attach<BoxCollider>().Size = new Vector2(0.8f, 0.8f);
         return goal;
     }
 }

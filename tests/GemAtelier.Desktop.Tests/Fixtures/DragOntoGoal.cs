@@ -42,7 +42,7 @@ internal sealed class DragOntoGoal : Component, IPointerTarget, IFrame
     private void Drop()
     {
         Vector3 p = Transform.Position;
-        if (Goal.Get<BoxCollider2D>()!.ContainsPoint(new Vector2(p.X, p.Y)))
+        if (Goal.Get<BoxCollider>()!.ContainsPoint(new Vector2(p.X, p.Y)))
             Engine.Scenes.Load(Next);
         else if (FollowWithoutPress)
             Engine.Destroy(SceneObject);

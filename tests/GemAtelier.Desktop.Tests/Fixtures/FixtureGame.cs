@@ -31,7 +31,7 @@ internal static class FixtureGame
         SceneObject canvas = e.CreateObject("Canvas");
         canvas.Attach<UiCanvas>();
         SceneObject chime = e.CreateObject("Chime");
-        var sound = chime.Attach<AudioSource>();
+        var sound = chime.Attach<SoundSource>();
         sound.Clip = "chime";
         Button(e, canvas, "Go", new Vector3(0f, -200f, 0f)).Bind(() =>
         {
@@ -50,7 +50,7 @@ internal static class FixtureGame
         SceneObject title = e.CreateObject("Title", canvas);
         title.Attach<UiText>().Text = "Hello there";
         SceneObject thing = e.CreateObject("Thing");
-        thing.Attach<BoxCollider2D>().Size = new Vector2(1f, 1f);
+        thing.Attach<BoxCollider>().Size = new Vector2(1f, 1f);
         e.CreateObject("Hidden").Deactivate();
         Button(e, canvas, "Back", new Vector3(0f, -300f, 0f)).Bind(() => e.Scenes.Load("Start"));
     }

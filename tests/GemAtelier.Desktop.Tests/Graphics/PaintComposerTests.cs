@@ -26,7 +26,7 @@ public class PaintComposerTests
         return px;
     }
 
-    private static byte[] Compose(Color32 paint, int bw = 2, int bh = 2)
+    private static byte[] Compose(Rgba8 paint, int bw = 2, int bh = 2)
     {
         var buffer = Enumerable.Repeat(paint, bw * bh).ToArray();
         var output = new byte[W * H * 4];
@@ -43,7 +43,7 @@ public class PaintComposerTests
     [Fact]
     public void Paint_tints_and_fades_and_stays_premultiplied()
     {
-        byte[] output = Compose(new Color32(255, 0, 255, 128));
+        byte[] output = Compose(new Rgba8(255, 0, 255, 128));
 
         for (int i = 0; i < output.Length; i += 4)
         {
@@ -57,7 +57,7 @@ public class PaintComposerTests
     [Fact]
     public void A_painted_buffer_pixel_shows_only_around_its_place()
     {
-        var buffer = new Color32[4 * 2];
+        var buffer = new Rgba8[4 * 2];
         buffer[3] = PaintLayer.Opaque; // top-right buffer pixel
         var output = new byte[W * H * 4];
 

@@ -70,7 +70,7 @@ public class RealSceneArtTests
         {
             switch (item.Renderer)
             {
-                case SpriteRenderer { Sprite: { } s }:
+                case SpriteView { Sprite: { } s }:
                     yield return s.Key;
                     break;
                 case PaintLayer { Source: { } s }:

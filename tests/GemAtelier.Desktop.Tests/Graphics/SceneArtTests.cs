@@ -18,15 +18,15 @@ public class SceneArtTests
         catalogue.Add("Shop", e =>
         {
             SceneObject shelf = e.CreateObject("Shelf");
-            shelf.Attach<SpriteRenderer>().Sprite = new Sprite("shop/shelf", 200, 100);
+            shelf.Attach<SpriteView>().Sprite = new Sprite("shop/shelf", 200, 100);
             SceneObject panel = e.CreateObject("Panel");
             panel.Deactivate();
             SceneObject big = e.CreateObject("Big", panel);
             big.Transform.LocalScale = new Vector3(3f, 3f, 1f);
-            big.Attach<SpriteRenderer>().Sprite = new Sprite("shop/gem", 50, 50);
+            big.Attach<SpriteView>().Sprite = new Sprite("shop/gem", 50, 50);
             SceneObject popIn = e.CreateObject("PopIn", panel);
             popIn.Transform.LocalScale = Vector3.Zero;
-            popIn.Attach<SpriteRenderer>().Sprite = new Sprite("shop/star", 100, 100);
+            popIn.Attach<SpriteView>().Sprite = new Sprite("shop/star", 100, 100);
             big.Attach<ParticleEmitter>().Preset = new ParticlePreset { SpriteKey = "fx/star", StartSize = 0.5f, EndSize = 1f };
             e.CreateObject("Paint").Attach<PaintLayer>().Source = new Sprite("shop/gem_shape", 300, 300);
             SceneObject canvas = e.CreateObject("Canvas");
@@ -76,7 +76,7 @@ public class SceneArtTests
             SceneObject template = e.CreateObject("GemTemplate");
             template.Deactivate();
             template.Transform.LocalScale = new Vector3(2f, 2f, 1f);
-            template.Attach<SpriteRenderer>().Sprite = new Sprite("shop/gem_plain", 100, 100);
+            template.Attach<SpriteView>().Sprite = new Sprite("shop/gem_plain", 100, 100);
             template.Attach<Holder>().Chain = new Sprite("shop/gem_cut", 100, 100);
         });
         var engine = new GameEngine(catalogue);

@@ -29,7 +29,7 @@ public class GameDriverTests
 
             SceneObject card = e.CreateObject("Card");
             card.Transform.Position = new Vector3(-1f, 1f, 0f);
-            card.Attach<BoxCollider2D>().Offset = new Vector2(0.5f, 0f);
+            card.Attach<BoxCollider>().Offset = new Vector2(0.5f, 0f);
             card.Attach(new PointerRecorder { Follow = true });
 
             e.CreateObject("Marker").Transform.Position = new Vector3(2f, -3f, 5f);
@@ -248,7 +248,7 @@ public class GameDriverTests
     public void Tree_lists_objects_by_depth_with_state_position_order_and_components()
     {
         (GameEngine engine, GameDriver driver) = Build();
-        engine.Find("Card")!.AddChild("Shadow", new Vector3(0.5f, 0f, 0f)).Attach<SpriteRenderer>().SortingOrder = 3;
+        engine.Find("Card")!.AddChild("Shadow", new Vector3(0.5f, 0f, 0f)).Attach<SpriteView>().SortingOrder = 3;
         SceneObject kept = engine.CreateObject("Music");
         engine.KeepAcrossLoads(kept);
 
@@ -259,8 +259,8 @@ public class GameDriverTests
             $"scene \"{TestGame.SceneName}\"",
             "  Canvas  active  (0, 0, 0)  order 0  [UiCanvas]",
             "    Play  active  (1.667, -3.333, 0)  order -  [UiImage, UiButton]",
-            "  Card  active  (-1, 1, 0)  order -  [BoxCollider2D, PointerRecorder]",
-            "    Shadow  active  (-0.5, 1, 0)  order 3  [SpriteRenderer]",
+            "  Card  active  (-1, 1, 0)  order -  [BoxCollider, PointerRecorder]",
+            "    Shadow  active  (-0.5, 1, 0)  order 3  [SpriteView]",
             "  Marker  active  (2, -3, 5)  order -  []",
             "  Hidden  inactive  (0, 0, 0)  order -  []",
             "kept across loads",

@@ -241,7 +241,7 @@ public class CompleteCopyTests
         PaintLayer layer = template.Attach<PaintLayer>();
         layer.Size = new Vector2(2f, 2f);
         layer.Resize(1024, 1024);
-        layer.PaintStroke(new Vector2(100f, 100f), new Vector2(900f, 900f), 30f, new Color32(200, 40, 90, 255));
+        layer.PaintStroke(new Vector2(100f, 100f), new Vector2(900f, 900f), 30f, new Rgba8(200, 40, 90, 255));
         int covered = layer.CoveredPixels;
         long bufferBytes = 1024L * 1024L * 4L;
         engine.Copy(template, Vector3.Zero); // warm the copier's type tables

@@ -42,7 +42,7 @@ public class FaultPolicyTests
         {
         }
 
-        public void ContactBegun(BoxCollider2D other) => MaybeThrow(CallbackKind.ContactHandler);
+        public void ContactBegun(BoxCollider other) => MaybeThrow(CallbackKind.ContactHandler);
 
         public void OverlayPass(OverlayCanvas overlay, OverlayPass pass) => MaybeThrow(CallbackKind.Overlay);
 
@@ -83,7 +83,7 @@ public class FaultPolicyTests
                 {
                     Bystander = e.CreateObject("Bystander").Attach<Ticker>();
                     SceneObject obj = e.CreateObject("Faulty");
-                    obj.Attach<BoxCollider2D>();
+                    obj.Attach<BoxCollider>();
                     F = obj.Attach<Faulty>();
                     SceneObject canvas = e.CreateObject("Canvas");
                     canvas.Attach<UiCanvas>();
@@ -136,7 +136,7 @@ public class FaultPolicyTests
         [CallbackKind.ContactHandler] = r =>
         {
             r.Arm(CallbackKind.ContactHandler);
-            r.Engine.CreateObject("Other").Attach<BoxCollider2D>();
+            r.Engine.CreateObject("Other").Attach<BoxCollider>();
             r.Driver.Step();
         },
         [CallbackKind.DelayedCall] = r => { r.F.RunLater(r.F.Explode, 0f); r.Driver.Step(); },

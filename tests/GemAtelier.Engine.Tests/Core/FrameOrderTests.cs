@@ -21,7 +21,7 @@ public class FrameOrderTests
 
         public void OverlayPass(OverlayCanvas overlay, OverlayPass pass) => Log.Add(pass == Overlay.OverlayPass.Layout ? "layout" : "paint");
 
-        public void ContactBegun(BoxCollider2D other) => Log.Add("contact");
+        public void ContactBegun(BoxCollider other) => Log.Add("contact");
 
         public void PointerDown() => Log.Add("pointer down");
 
@@ -43,10 +43,10 @@ public class FrameOrderTests
         buttonObj.Attach<UiImage>();
         buttonObj.Attach<UiButton>().OnPress.Add(ButtonBinding.Of(() => log.Add("button press")));
         SceneObject thing = engine.CreateObject("Thing");
-        thing.Attach<BoxCollider2D>();
+        thing.Attach<BoxCollider>();
         SceneObject other = engine.CreateObject("Other");
         other.Transform.Position = new Vector3(0.8f, 0f, 0f);
-        other.Attach<BoxCollider2D>();
+        other.Attach<BoxCollider>();
         Everything everything = thing.Attach(new Everything { Log = log });
         everything.RunLater(() => log.Add("invocation"), 0f);
         everything.StartRoutine(Routine(log));

@@ -13,8 +13,8 @@ public class PointerRoutingTests
     {
         SceneObject obj = engine.CreateObject(name);
         obj.Transform.Position = at;
-        obj.Attach<SpriteRenderer>().SortingOrder = sortingOrder;
-        obj.Attach<BoxCollider2D>().Size = new Vector2(size, size);
+        obj.Attach<SpriteView>().SortingOrder = sortingOrder;
+        obj.Attach<BoxCollider>().Size = new Vector2(size, size);
         return obj.Attach<PointerRecorder>();
     }
 
@@ -91,10 +91,10 @@ public class PointerRoutingTests
                     obj.Detach(gem);
                     break;
                 case "remove the collider":
-                    obj.Detach<BoxCollider2D>();
+                    obj.Detach<BoxCollider>();
                     break;
                 case "disable the collider":
-                    obj.Get<BoxCollider2D>()!.Enabled = false;
+                    obj.Get<BoxCollider>()!.Enabled = false;
                     break;
                 case "deactivate the object":
                     obj.Deactivate();
@@ -122,7 +122,7 @@ public class PointerRoutingTests
 
         driver.PressAt(Vector2.Zero);
         driver.Step();
-        BoxCollider2D collider = gem.SceneObject.Get<BoxCollider2D>()!;
+        BoxCollider collider = gem.SceneObject.Get<BoxCollider>()!;
         collider.Enabled = false;
         driver.Step();
         collider.Enabled = true;

@@ -8,7 +8,7 @@ namespace GemAtelier.Engine.Tests.Painting;
 
 public class MaskPainterTests
 {
-    private static readonly Color32 _red = new(255, 0, 0, 255);
+    private static readonly Rgba8 _red = new(255, 0, 0, 255);
 
     [Theory]
     [InlineData(false)]
@@ -173,22 +173,22 @@ public class MaskPainterTests
     public void The_paint_colour_lands_in_the_buffer_without_dark_edges(byte r, byte g, byte b, byte a)
     {
         var f = new PaintFixture();
-        var colour = new Color32(r, g, b, a);
+        var colour = new Rgba8(r, g, b, a);
         f.Painter.PaintColor = colour;
 
         f.Hold(PaintFixture.WorldAt(50.5f, 50.5f));
         f.Release();
 
         Assert.Equal(colour, f.Layer.GetPixel(50, 50));
-        Color32 edge = f.Layer.GetPixel(54, 50);
+        Rgba8 edge = f.Layer.GetPixel(54, 50);
         Assert.InRange(edge.A, (byte)1, (byte)(a - 1));
         Assert.Equal((r, g, b), (edge.R, edge.G, edge.B));
         Assert.Equal(0, f.Layer.GetPixel(56, 50).A);
 
         // A later colour covers the earlier one where it is rubbed at full strength.
-        f.Painter.PaintColor = new Color32(1, 2, 3, 255);
+        f.Painter.PaintColor = new Rgba8(1, 2, 3, 255);
         f.Hold(PaintFixture.WorldAt(50.5f, 50.5f));
-        Assert.Equal(new Color32(1, 2, 3, 255), f.Layer.GetPixel(50, 50));
+        Assert.Equal(new Rgba8(1, 2, 3, 255), f.Layer.GetPixel(50, 50));
     }
 
     [Fact]
@@ -215,7 +215,7 @@ public class MaskPainterTests
         f.Hold(PaintFixture.WorldAt(10, 10));
         f.Release();
         f.Layer.ClearDirty();
-        Color32[] before = f.Layer.Pixels.ToArray();
+        Rgba8[] before = f.Layer.Pixels.ToArray();
         int version = f.Layer.Version;
 
         f.Hold(PaintFixture.WorldAt(30, 60));
@@ -296,7 +296,7 @@ public class MaskPainterTests
         {
             if (frame % 20 == 0)
             {
-                f.Painter.PaintColor = new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(1, 256));
+                f.Painter.PaintColor = new Rgba8((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(1, 256));
                 f.Painter.BrushRadius = 0.5f + (random.NextSingle() * 8f);
             }
 

@@ -13,11 +13,11 @@ public class ContactTests
     {
         GameEngine engine = TestGame.StartEmpty();
         SceneObject slot = engine.CreateObject("PosCircle1");
-        slot.Attach<BoxCollider2D>();
+        slot.Attach<BoxCollider>();
         ContactRecorder slotHeard = slot.Attach<ContactRecorder>();
         SceneObject gem = engine.CreateObject("Gem");
         gem.Transform.Position = new Vector3(gemAt, 0f);
-        gem.Attach<BoxCollider2D>();
+        gem.Attach<BoxCollider>();
         ContactRecorder gemHeard = gem.Attach<ContactRecorder>();
         return new Pair(engine, gem, slot, gemHeard, slotHeard);
     }
@@ -61,7 +61,7 @@ public class ContactTests
     {
         Pair p = Build(new Vector2(0.5f, 0f));
         p.Engine.Step();
-        BoxCollider2D collider = p.Slot.Get<BoxCollider2D>()!;
+        BoxCollider collider = p.Slot.Get<BoxCollider>()!;
 
         switch (how)
         {
@@ -99,7 +99,7 @@ public class ContactTests
         Pair p = Build(new Vector2(offset, offset));
         p.Slot.Transform.WorldAngles = new Vector3(0f, 0f, slotAngle);
         p.Gem.Transform.WorldAngles = new Vector3(0f, 0f, gemAngle);
-        Assert.True(p.Slot.Get<BoxCollider2D>()!.Bounds.Overlaps(p.Gem.Get<BoxCollider2D>()!.Bounds));
+        Assert.True(p.Slot.Get<BoxCollider>()!.Bounds.Overlaps(p.Gem.Get<BoxCollider>()!.Bounds));
 
         p.Engine.Step();
 
@@ -138,8 +138,8 @@ public class ContactTests
     {
         GameEngine engine = TestGame.StartEmpty();
         SceneObject obj = engine.CreateObject("Tool");
-        obj.Attach<BoxCollider2D>();
-        obj.Attach<BoxCollider2D>();
+        obj.Attach<BoxCollider>();
+        obj.Attach<BoxCollider>();
         ContactRecorder heard = obj.Attach<ContactRecorder>();
 
         engine.Step();

@@ -8,9 +8,9 @@ internal sealed class ContactRecorder : Component, IContactListener
 {
     public List<string> Heard { get; } = new();
 
-    public Action<BoxCollider2D>? OnContact { get; set; }
+    public Action<BoxCollider>? OnContact { get; set; }
 
-    public void ContactBegun(BoxCollider2D other)
+    public void ContactBegun(BoxCollider other)
     {
         Heard.Add(other.Name);
         OnContact?.Invoke(other);

@@ -44,7 +44,7 @@ public class UiRoutingTests
     {
         SceneObject obj = engine.CreateObject("WorldThing");
         obj.Transform.Position = new Vector3(at, 0f);
-        obj.Attach<BoxCollider2D>().Size = new Vector2(3f, 3f);
+        obj.Attach<BoxCollider>().Size = new Vector2(3f, 3f);
         return obj.Attach<PointerRecorder>();
     }
 

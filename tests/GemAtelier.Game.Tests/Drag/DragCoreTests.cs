@@ -21,10 +21,10 @@ public class DragCoreTests
         {
             box = e.CreateObject("Box");
             box.Transform.LocalPosition = at;
-            box.Attach<BoxCollider2D>();
+            box.Attach<BoxCollider>();
             box.Attach<T>();
-            e.CreateObject(DragCore.PickUpSound).Attach<AudioSource>().Clip = "pop";
-            e.CreateObject(DragCore.DropSound).Attach<AudioSource>().Clip = "pop";
+            e.CreateObject(DragCore.PickUpSound).Attach<SoundSource>().Clip = "pop";
+            e.CreateObject(DragCore.DropSound).Attach<SoundSource>().Clip = "pop";
         }
         ));
         engine.Started("S");
@@ -143,9 +143,9 @@ public class DragCoreTests
         {
             box = e.CreateObject("Box");
             box.Transform.LocalPosition = new Vector3(-2f, -2f, 0f);
-            box.Attach<BoxCollider2D>();
-            e.CreateObject(DragCore.PickUpSound).Attach<AudioSource>();
-            e.CreateObject(DragCore.DropSound).Attach<AudioSource>();
+            box.Attach<BoxCollider>();
+            e.CreateObject(DragCore.PickUpSound).Attach<SoundSource>();
+            e.CreateObject(DragCore.DropSound).Attach<SoundSource>();
         }
         ));
         engine.Started("S");

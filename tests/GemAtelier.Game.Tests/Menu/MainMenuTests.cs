@@ -195,7 +195,7 @@ public class MainMenuTests
         Assert.Equal(0.85f, fader.fadeDamp);
         Assert.Equal(new Color(0.2f, 0f, 0.3f, 1f), fader.fadeColor);
         SceneObject play = engine.Find("Play")!;
-        Assert.False(play.Get<Animator>()!.Enabled);
+        Assert.False(play.Get<Animation>()!.Enabled);
         Assert.False(play.Get<UiButton>()!.Enabled);
         Assert.Equal(Vector3.One, play.Transform.LocalScale);
         Assert.False(ButtonOf(engine, "RateUs").Interactable);

@@ -43,7 +43,7 @@ internal static class MenuScene
         canvas.Attach<UiCanvas>();
 
         SceneObject play = Button(canvas, "Play", new Vector2(0f, 100f));
-        play.Attach<Animator>().AddState(new AnimationState("Pulse", 1f, true,
+        play.Attach<Animation>().AddState(new AnimationState("Pulse", 1f, true,
             [new AnimationTrack(AnimatedProperty.ScaleUniform, [new Keyframe(0f, 1f), new Keyframe(0.5f, 1.2f), new Keyframe(1f, 1f)])]));
         SceneObject privacy = Button(canvas, "Privacy", new Vector2(-200f, -350f));
         SceneObject rateUs = Button(canvas, "RateUs", new Vector2(200f, -350f));
@@ -58,11 +58,11 @@ internal static class MenuScene
         consentClose.Deactivate();
 
         SceneObject exitBox = e.CreateObject("ExitBox");
-        exitBox.AddChild("NoBtn", new Vector3(NoAt, 0f)).Attach<BoxCollider2D>();
-        exitBox.AddChild("yesBtn", new Vector3(YesAt, 0f)).Attach<BoxCollider2D>();
+        exitBox.AddChild("NoBtn", new Vector3(NoAt, 0f)).Attach<BoxCollider>();
+        exitBox.AddChild("yesBtn", new Vector3(YesAt, 0f)).Attach<BoxCollider>();
 
         SceneObject menuObj = e.CreateObject("MainMenu");
-        menuObj.Attach<AudioSource>().Clip = "tap";
+        menuObj.Attach<SoundSource>().Clip = "tap";
         S0_MainMenu menu = menuObj.Attach<S0_MainMenu>();
         menu.PlayBtn = play;
         menu.PrivacyBtn = privacy;

@@ -14,7 +14,7 @@ public class PersistentObjectsTests
     private static void Music(GameEngine e)
     {
         SceneObject music = e.CreateObject("Music");
-        AudioSource tune = music.Attach<AudioSource>();
+        SoundSource tune = music.Attach<SoundSource>();
         tune.Clip = "tune";
         tune.Loop = true;
         tune.PlayOnStart = true;
@@ -38,7 +38,7 @@ public class PersistentObjectsTests
         SceneObject only = Assert.Single(engine.AllNamed("Music"));
         Assert.Same(first.SceneObject, only);
         Assert.Same(first, BgSoundController.Instance);
-        Assert.True(only.Get<AudioSource>()!.IsPlaying);
+        Assert.True(only.Get<SoundSource>()!.IsPlaying);
         // The copy never started its own music over the first one's.
         Assert.Equal(1, engine.Trace.Count(TraceKind.SoundStarted, "Music"));
     }

@@ -79,13 +79,13 @@ public class PresentationEffectsTests
         GameEngine engine = Fine(e =>
         {
             obj = e.CreateObject("Star");
-            obj.Attach<Animator>().AddState(new AnimationState("Spin", 1f, true,
+            obj.Attach<Animation>().AddState(new AnimationState("Spin", 1f, true,
                 [new AnimationTrack(AnimatedProperty.RotationZ, [new Keyframe(0f, 0f), new Keyframe(1f, 90f)])]));
             obj.Attach<ButtonEffect1>();
         });
         engine.Start("S");
         engine.Step();
-        Assert.False(obj.Get<Animator>()!.Enabled);
+        Assert.False(obj.Get<Animation>()!.Enabled);
         (float low, float high, _) = Swing(engine, obj, 1f);
         Assert.Equal(-5f, low, 0.1f);
         Assert.Equal(5f, high, 0.1f);

@@ -74,7 +74,7 @@ internal static class SelectionScenes
     {
         SceneObject hit = e.CreateObject("HitP2");
         hit.Attach<ParticleEmitter>();
-        hit.Attach<AudioSource>().Clip = "pop";
+        hit.Attach<SoundSource>().Clip = "pop";
     }
 
     private static UiButton Button(SceneObject parent, string name, Vector2 at)

@@ -96,7 +96,7 @@ public partial class SceneCatalogueTests
         Assert.Same(first, MobAdsNetwork.instance);
         Assert.Single(SceneWalk.All(play.Engine.Scenes.Kept), o => o.Name == "BgSound");
         Assert.Single(SceneWalk.All(play.Engine.Scenes.Kept), o => o.Name == "MobAdsNetwork");
-        Assert.Single(SceneWalk.All<AudioSource>(play.Engine.Scenes.Kept), a => a.Clip == ClipNames.Music && a.IsPlaying);
+        Assert.Single(SceneWalk.All<SoundSource>(play.Engine.Scenes.Kept), a => a.Clip == ClipNames.Music && a.IsPlaying);
         Assert.Empty(play.Errors);
     }
 

@@ -96,14 +96,14 @@ public class SceneDataTests
 
     // The exit dialog's answers are hit-tested by the menu through their colliders; the gate binds its own keys.
     private static bool IsAnsweredElsewhere(UiButton b) =>
-        b.Get<BoxCollider2D>() is not null || b.Name.StartsWith("GateDigit", StringComparison.Ordinal) || b.Name == "GateClose";
+        b.Get<BoxCollider>() is not null || b.Name.StartsWith("GateDigit", StringComparison.Ordinal) || b.Name == "GateClose";
 
     [Theory]
     [MemberData(nameof(SceneNames))]
     public void Every_sound_names_a_clip_of_the_bank(string scene)
     {
         Play play = Loaded(scene);
-        foreach (AudioSource source in SceneWalk.All<AudioSource>(play.Engine.Scenes.Active).Concat(SceneWalk.All<AudioSource>(play.Engine.Scenes.Kept)))
+        foreach (SoundSource source in SceneWalk.All<SoundSource>(play.Engine.Scenes.Active).Concat(SceneWalk.All<SoundSource>(play.Engine.Scenes.Kept)))
             Assert.True(play.Session.Sounds.Find(source.Clip) is not null, $"'{source.Name}' plays '{source.Clip}'");
     }
 
@@ -115,7 +115,7 @@ public class SceneDataTests
         var sprites = new List<Sprite>();
         foreach (SceneObject obj in SceneWalk.All(play.Engine.Scenes.Active))
         {
-            if (obj.Get<SpriteRenderer>()?.Sprite is { } s)
+            if (obj.Get<SpriteView>()?.Sprite is { } s)
                 sprites.Add(s);
             foreach (UiImage image in obj.Components.OfType<UiImage>())
             {
@@ -160,7 +160,7 @@ public class SceneDataTests
         {
             Assert.Equal("SelectionBtn" + i, cards[i].Name);
             Sprite onCard = cards[i].SceneObject.FindChild("Customer")!.Get<UiImage>()!.Sprite!;
-            Assert.Equal(onCard, selection.Character[i].Get<SpriteRenderer>()!.Sprite);
+            Assert.Equal(onCard, selection.Character[i].Get<SpriteView>()!.Sprite);
         }
 
         Assert.Equal(["", SceneList.EarringWorkshop, SceneList.NecklaceWorkshop, SceneList.TiaraWorkshop], selection.SceenName);

@@ -50,7 +50,7 @@ public class SceneKitTests
     public void World_pieces_carry_the_collider_drag_component_tag_and_picture_they_are_made_with()
     {
         Sprite art = ArtCatalogue.PlayButton;
-        BoxCollider2D solid = null!, slot = null!, ring = null!;
+        BoxCollider solid = null!, slot = null!, ring = null!;
         Drag1 drag = null!;
         SceneObject mark = null!;
         GameEngine engine = Built(e =>
@@ -63,14 +63,14 @@ public class SceneKitTests
         });
 
         Assert.Equal(art.WorldSize, solid.Size);
-        Assert.Equal(4, solid.Get<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(4, solid.Get<SpriteView>()!.SortingOrder);
         Assert.Equal(0.5f, solid.Transform.LocalScale.X);
-        Assert.Same(drag.Get<BoxCollider2D>(), engine.PointerRouter.HitTest(Vector2.Zero));
-        Assert.Equal(new Vector2(0.5f, 0.25f), drag.Get<BoxCollider2D>()!.Size);
+        Assert.Same(drag.Get<BoxCollider>(), engine.PointerRouter.HitTest(Vector2.Zero));
+        Assert.Equal(new Vector2(0.5f, 0.25f), drag.Get<BoxCollider>()!.Size);
         Assert.True(slot.IsTrigger);
         Assert.Equal("Slot", slot.SceneObject.Tag);
-        Assert.Null(slot.Get<SpriteRenderer>());
-        Assert.Equal(2, ring.Get<SpriteRenderer>()!.SortingOrder);
+        Assert.Null(slot.Get<SpriteView>());
+        Assert.Equal(2, ring.Get<SpriteView>()!.SortingOrder);
         Assert.Null(engine.Find("PosCircle2"));
         Assert.Equal(new Vector3(1.125f, -0.75f, 0f), mark.Transform.Position); // under a parent at half scale
         Assert.Empty(mark.Components);

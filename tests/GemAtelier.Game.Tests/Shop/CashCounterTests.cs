@@ -41,14 +41,14 @@ public partial class CashCounterTests
         {
             case 1:
                 // The chains keep the sorting orders they came with.
-                Assert.Equal(6, rig.Pieces["Chain1"].Get<SpriteRenderer>()!.SortingOrder);
-                Assert.Equal(7, rig.Pieces["Chain2"].Get<SpriteRenderer>()!.SortingOrder);
+                Assert.Equal(6, rig.Pieces["Chain1"].Get<SpriteView>()!.SortingOrder);
+                Assert.Equal(7, rig.Pieces["Chain2"].Get<SpriteView>()!.SortingOrder);
                 break;
             case 2:
                 Assert.Equal(4, rig.Pieces["MaskingObject"].Get<Renderer>()!.SortingOrder);
                 break;
             case 3:
-                Assert.Equal(5, rig.Pieces["MainTiara"].Get<SpriteRenderer>()!.SortingOrder);
+                Assert.Equal(5, rig.Pieces["MainTiara"].Get<SpriteView>()!.SortingOrder);
                 break;
         }
 
@@ -125,7 +125,7 @@ public partial class CashCounterTests
         Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "Hit_03"));
         Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "Cheer10"));
         Assert.Null(holder.Get<S4_Drag>());
-        Assert.Null(holder.Get<BoxCollider2D>());
+        Assert.Null(holder.Get<BoxCollider>());
 
         // Still held: more moves and the release neither move the holder nor play the drop sound.
         Vector3 leaving = holder.Transform.Position;
@@ -194,7 +194,7 @@ public partial class CashCounterTests
         string stand = "JewelleryType" + kind;
         SceneObject holder = rig.Require(stand);
         Vector3 home = holder.Transform.Position;
-        float top = home.Y + (holder.Get<BoxCollider2D>()!.Size.Y / 2f);
+        float top = home.Y + (holder.Get<BoxCollider>()!.Size.Y / 2f);
         SceneObject hint = rig.Require("MachineInd");
 
         void AssertOverStand()
@@ -283,8 +283,8 @@ public partial class CashCounterTests
         AssertTakes(rig, 2.7f - (1f / 60f), () => rig.Shown("Bill Ind"));
         SceneObject bill = rig.Require("bill");
         Assert.NotNull(bill.Get<S4_Drag>());
-        Assert.False(bill.Get<GemAtelier.Engine.Effects.Animator>()!.Enabled);
-        Assert.Equal(4, card.Get<SpriteRenderer>()!.SortingOrder);
+        Assert.False(bill.Get<GemAtelier.Engine.Effects.Animation>()!.Enabled);
+        Assert.Equal(4, card.Get<SpriteView>()!.SortingOrder);
         Assert.True(rig.Trace.Any(TraceKind.ParticlesStarted, "ShinePArticles"));
         Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "Cheer5"));
         Assert.True(card.Transform.LocalScale.X > 0.5f, "the receipt is ready while the card is still shrinking");

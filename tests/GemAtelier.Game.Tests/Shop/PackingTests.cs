@@ -55,7 +55,7 @@ public class PackingTests
     {
         ShopRig rig = Arrived();
         rig.HoldAt("Jewellery Box", new Vector2(x, y));
-        Assert.Equal(drops ? 11 : 7, rig.Require("Shopping BagFront").Get<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(drops ? 11 : 7, rig.Require("Shopping BagFront").Get<SpriteView>()!.SortingOrder);
         Assert.Equal(drops, rig.Require("Jewellery Box").Get<S5_Drag>() is null);
     }
 
@@ -68,12 +68,12 @@ public class PackingTests
 
         rig.PressAndGlide("Jewellery Box", OverBag);
         long drop = rig.Frame;
-        Assert.Equal(11, rig.Require("Shopping BagFront").Get<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(11, rig.Require("Shopping BagFront").Get<SpriteView>()!.SortingOrder);
         Assert.False(rig.Shown("BoxInd"));
         rig.Driver.Release();
         Assert.Equal(0, rig.CountSince(drop, TraceKind.SoundStarted, "Upsound"));
         Assert.Null(box.Get<S5_Drag>());
-        Assert.Null(box.Get<BoxCollider2D>());
+        Assert.Null(box.Get<BoxCollider>());
 
         rig.Until(() => bag.Get<S5_Drag>() is not null, 1.2f, "the bag never became draggable");
         Assert.Same(bag, box.Parent);
@@ -117,8 +117,8 @@ public class PackingTests
         rig.Step();
 
         rig.HoldAt("Shopping Bag", OnCustomer);
-        Assert.False(rig.Require("Shopping BagFront").Get<SpriteRenderer>()!.Enabled);
-        Assert.Equal(2, bag.Get<SpriteRenderer>()!.SortingOrder);
+        Assert.False(rig.Require("Shopping BagFront").Get<SpriteView>()!.Enabled);
+        Assert.Equal(2, bag.Get<SpriteView>()!.SortingOrder);
         rig.Driver.Release();
         Assert.True(box.IsDestroyed);
         Assert.False(rig.IsActive("Jewellery Box"));

@@ -63,8 +63,8 @@ internal sealed class ShopRig
                 Pieces["MaskingObject"] = mask;
                 // A stone set in the necklace keeps the collider its cup needed, and draws over the stand.
                 SceneObject stone = necklace.AddChild("GemStone Prefab", new Vector3(0.6f, -0.4f, 0f));
-                stone.Attach<SpriteRenderer>().SortingOrder = 7;
-                stone.Attach<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
+                stone.Attach<SpriteView>().SortingOrder = 7;
+                stone.Attach<BoxCollider>().Size = new Vector2(0.8f, 0.8f);
                 Pieces["GemStone Prefab"] = stone;
                 Keep(necklace);
                 break;
@@ -78,7 +78,7 @@ internal sealed class ShopRig
 
     public bool IsActive(string name) => Driver.IsActive(name);
 
-    public bool Shown(string name) => Require(name).Get<SpriteRenderer>()!.Enabled;
+    public bool Shown(string name) => Require(name).Get<SpriteView>()!.Enabled;
 
     public void Wait(float seconds) => Driver.WaitSeconds(seconds);
 
@@ -121,7 +121,7 @@ internal sealed class ShopRig
         SceneObject obj = Engine.CreateObject(name);
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalScale = scale;
-        obj.Attach<SpriteRenderer>().SortingOrder = order;
+        obj.Attach<SpriteView>().SortingOrder = order;
         Pieces[name] = obj;
         return obj;
     }

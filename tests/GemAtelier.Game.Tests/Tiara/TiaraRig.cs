@@ -47,7 +47,7 @@ internal sealed class TiaraRig
 
     public bool Draggable(string name) => Engine.Find(name)?.Get<S2_ToolsDrag>() is not null;
 
-    public bool Shown(string name) => Obj(name).Get<SpriteRenderer>()!.Enabled;
+    public bool Shown(string name) => Obj(name).Get<SpriteView>()!.Enabled;
 
     public float Alpha(string name) => Obj(name).Get<Renderer>()!.Color.A;
 
@@ -164,7 +164,7 @@ internal sealed class TiaraRig
         {
             SceneObject tool = rig.Obj(name);
             Vector2 pointer = rig.Driver.PointerWorld;
-            Vector2 partAt = rig.Engine.Find(part)?.Get<BoxCollider2D>()?.Bounds.Center ?? rig.At(name);
+            Vector2 partAt = rig.Engine.Find(part)?.Get<BoxCollider>()?.Bounds.Center ?? rig.At(name);
             Vector2 delta = target - partAt;
             for (int i = 1; i <= steps && tool.Get<S2_ToolsDrag>() is not null; i++)
                 rig.Driver.MoveTo(pointer + (delta * (i / (float)steps)));

@@ -47,7 +47,7 @@ public class TiaraWorkshopTests
         TiaraRig rig = TiaraRig.Start();
         SceneObject obj = SceneWalk.All(rig.Engine.Scenes.Active).Single(o => o.Name == tool);
         float canvasPerWorld = UiCanvas.Height / rig.Engine.Camera.ViewWorldHeight;
-        Vector2 box = obj.Get<BoxCollider2D>()!.Size * canvasPerWorld;
+        Vector2 box = obj.Get<BoxCollider>()!.Size * canvasPerWorld;
         Assert.True(box.X >= SceneKit.MinTouch && box.Y >= SceneKit.MinTouch, $"'{tool}' takes a finger on {box} canvas units");
     }
 
@@ -161,7 +161,7 @@ public class TiaraWorkshopTests
         cutter.MoveTool(inside);
         Assert.Equal(0f, rig.Alpha("Raw Metal Sheet"));
         Assert.False(rig.Draggable("Tool1"));
-        Assert.Null(rig.Obj("Tool1").Get<BoxCollider2D>());
+        Assert.Null(rig.Obj("Tool1").Get<BoxCollider>());
         Assert.Equal(1, rig.Sounds("Pr3"));
         Assert.False(rig.Obj("Mold Particles").Get<Engine.Effects.ParticleEmitter>()!.Emitting);
     }
@@ -172,11 +172,11 @@ public class TiaraWorkshopTests
         TiaraRig rig = TiaraRig.Start().ToCutting();
         Vector3 home = rig.Obj("Tool1").Get<S2_ToolsDrag>()!.StartPosition;
         TiaraRig.Grip cutter = rig.Grab("Tool1");
-        Assert.True(rig.Obj("Tool1").Get<Engine.Audio.AudioSource>()!.IsPlaying);
+        Assert.True(rig.Obj("Tool1").Get<Engine.Audio.SoundSource>()!.IsPlaying);
         for (int i = 0; i < 10; i++)
             cutter.MoveTool(new Vector2(0f, -0.9f));
         rig.Driver.Release();
-        Assert.False(rig.Obj("Tool1").Get<Engine.Audio.AudioSource>()!.IsPlaying);
+        Assert.False(rig.Obj("Tool1").Get<Engine.Audio.SoundSource>()!.IsPlaying);
         Assert.False(rig.Shown("Hand Ind"));
         rig.Driver.WaitSeconds(0.5f);
         Assert.Equal(home.X, rig.At("Tool1").X, 1e-3f);
@@ -221,7 +221,7 @@ public class TiaraWorkshopTests
 
         // Something else touching a scratch changes nothing.
         SceneObject stranger = rig.Engine.CreateObject("Lazer");
-        stranger.Attach<BoxCollider2D>();
+        stranger.Attach<BoxCollider>();
         stranger.Transform.Position = new Vector3(TiaraWorkshopScene.Scratches[0], 0f);
         rig.Driver.Step(2);
         Assert.True(rig.Shown("Scrach1"));
@@ -229,8 +229,8 @@ public class TiaraWorkshopTests
 
         TiaraRig.Grip polisher = rig.Grab("Tool2");
         polisher.MovePart(TiaraWorkshopScene.Scratches[0], "Tool2", steps: 10);
-        Assert.False(rig.Obj("Scrach1").Get<SpriteRenderer>()!.Enabled);
-        Assert.False(rig.Obj("Scrach1").Get<BoxCollider2D>()!.Enabled);
+        Assert.False(rig.Obj("Scrach1").Get<SpriteView>()!.Enabled);
+        Assert.False(rig.Obj("Scrach1").Get<BoxCollider>()!.Enabled);
         Assert.Equal(1, S2_TiaraMaking.ScrachesCount);
         Assert.Same(rig.Obj("Scrach1").Transform, rig.Obj("ShinePArticles").Transform.Parent);
 
@@ -334,7 +334,7 @@ public class TiaraWorkshopTests
             grip.MovePart(first + new Vector2(0f, 0.8f), tool == "Tool2" ? "Tool2" : "Lazer", steps: 4);
         }
 
-        Assert.False(rig.Obj(mark + "1").Get<BoxCollider2D>()!.Enabled);
+        Assert.False(rig.Obj(mark + "1").Get<BoxCollider>()!.Enabled);
         rig.Driver.Release();
         rig.Driver.WaitSeconds(0.6f);
         rig.Grab(tool);
@@ -371,12 +371,12 @@ public class TiaraWorkshopTests
         laser.MovePart(mark + new Vector2(0f, 0.8f), "Lazer", steps: 3);
         laser.MovePart(mark, "Lazer", steps: 3);
         Assert.Equal(0f, rig.Alpha("Cut1"));
-        Assert.False(rig.Obj("Cut1").Get<BoxCollider2D>()!.Enabled);
+        Assert.False(rig.Obj("Cut1").Get<BoxCollider>()!.Enabled);
         Assert.Equal(1, rig.Log("Cut Count 1"));
 
         rig.Driver.Release();
         Assert.False(rig.Shown("Lazer"));
-        Assert.False(rig.Obj("Lazer").Get<Engine.Audio.AudioSource>()!.IsPlaying);
+        Assert.False(rig.Obj("Lazer").Get<Engine.Audio.SoundSource>()!.IsPlaying);
     }
 
     [Fact]
@@ -397,7 +397,7 @@ public class TiaraWorkshopTests
         Assert.True(rig.Driver.PointerHeld);
         Assert.False(rig.Draggable("Tool3"));
         Assert.False(rig.Shown("Lazer"));
-        Assert.Null(rig.Obj("Lazer").Get<BoxCollider2D>());
+        Assert.Null(rig.Obj("Lazer").Get<BoxCollider>());
         for (int n = 1; n <= 3; n++)
             Assert.Equal(1, rig.Log("Cut Count " + TiaraRig.Num(n)));
         rig.Driver.WaitSeconds(0.8f);
@@ -405,7 +405,7 @@ public class TiaraWorkshopTests
         Assert.Equal(-2.89f, rig.At("Tool3").Y, 1e-3f);
         rig.Driver.Release();
         Assert.True(rig.Driver.WaitUntil(() => rig.Draggable("Spray1") && rig.Draggable("Spray2"), 4f));
-        Assert.False(rig.Obj("Sprays").Get<Engine.Effects.Animator>()!.Enabled);
+        Assert.False(rig.Obj("Sprays").Get<Engine.Effects.Animation>()!.Enabled);
         Assert.Null(rig.Obj("Sprays").Get<S2_ToolsDrag>());
     }
 
@@ -453,7 +453,7 @@ public class TiaraWorkshopTests
     public void The_bar_grows_only_inside_the_spray_area_and_a_full_bar_keeps_asking_for_the_one_done_button()
     {
         TiaraRig rig = TiaraRig.Start().ToSpraying();
-        SpriteRenderer bar = rig.Obj("Bar").Get<SpriteRenderer>()!;
+        SpriteView bar = rig.Obj("Bar").Get<SpriteView>()!;
         float start = bar.Size.X;
         Assert.True(start < 1f);
         TiaraRig.Grip spray = rig.Grab("Spray1");
@@ -509,7 +509,7 @@ public class TiaraWorkshopTests
         rig.Driver.Step();
         Assert.False(gem.IsDestroyed);
         Assert.Equal(ups, rig.Sounds(DragCore.DropSound));
-        Assert.Equal(ArtOf(rig, "GemSelection3"), gem.Get<SpriteRenderer>()!.Sprite);
+        Assert.Equal(ArtOf(rig, "GemSelection3"), gem.Get<SpriteView>()!.Sprite);
 
         // The same circle takes no second gem: released there, the gem is a drop.
         SceneObject second = rig.CarryGem(5, c1);
@@ -534,7 +534,7 @@ public class TiaraWorkshopTests
         Assert.Equal(1, rig.Log("Gem Added 1"));
         Assert.Equal(0, rig.Log("Gem Added 2"));
         SceneObject circles = rig.Obj("GemPostions0");
-        Assert.Equal(4, Enumerable.Range(1, 5).Count(n => circles.FindChild("PosCircle" + TiaraRig.Num(n))!.Get<SpriteRenderer>()!.Enabled));
+        Assert.Equal(4, Enumerable.Range(1, 5).Count(n => circles.FindChild("PosCircle" + TiaraRig.Num(n))!.Get<SpriteView>()!.Enabled));
         Vector2 at = new(gem.Transform.Position.X, gem.Transform.Position.Y);
         Assert.True(at == rig.Circle(0, 1) || at == rig.Circle(0, 2), $"the gem rests at {at}, on neither circle");
     }

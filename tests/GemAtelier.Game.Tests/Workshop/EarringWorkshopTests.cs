@@ -15,13 +15,13 @@ public class EarringWorkshopTests
 {
     public EarringWorkshopTests() => Fixture.ResetStatics();
 
-    private static SpriteRenderer SpriteOf(Workshop w, string name) => w.Driver.Require(name).Get<SpriteRenderer>()!;
+    private static SpriteView SpriteOf(Workshop w, string name) => w.Driver.Require(name).Get<SpriteView>()!;
 
     private static void SameOnBoth(Workshop w, string part, Sprite expected)
     {
         foreach (string side in new[] { "1", "2" })
         {
-            SpriteRenderer sprite = SpriteOf(w, part + side);
+            SpriteView sprite = SpriteOf(w, part + side);
             Assert.True(sprite.Enabled, part + side);
             Assert.Equal(expected, sprite.Sprite);
         }
@@ -97,7 +97,7 @@ public class EarringWorkshopTests
         Assert.Contains(NecklaceWorkshopTests.Painted(GemDecorationPanel.Swatches[5]), NecklaceWorkshopTests.PixelsOf(first));
         Assert.Equal(first.Pixels.ToArray(), second.Pixels.ToArray());
         Assert.Equal(first.Source, second.Source);
-        Assert.Equal(gem.FindChild("DesignSprite")!.Get<SpriteRenderer>()!.Sprite, copy.FindChild("DesignSprite")!.Get<SpriteRenderer>()!.Sprite);
+        Assert.Equal(gem.FindChild("DesignSprite")!.Get<SpriteView>()!.Sprite, copy.FindChild("DesignSprite")!.Get<SpriteView>()!.Sprite);
 
         // Each earring's paint is its own: a change to one leaves the other as it is.
         first.Fill(PaintLayer.Transparent);

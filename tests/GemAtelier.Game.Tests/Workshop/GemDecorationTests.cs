@@ -88,7 +88,7 @@ public class GemDecorationTests
         Assert.False(w.Engine.Trace.Any(TraceKind.ParticlesStarted, "PaintSparkles"));
 
         w.Click("ColorSelectionBtn5");
-        Assert.True(w.Driver.Require("ColorINd").Get<SpriteRenderer>()!.Enabled);
+        Assert.True(w.Driver.Require("ColorINd").Get<SpriteView>()!.Enabled);
         Assert.Equal(GemDecorationPanel.Swatches[4], w.Driver.Require("ShowColor").Transform.ChildAt(0).SceneObject.Get<UiImage>()!.Color);
         w.Rub();
         int painted = layer.CoveredPixels;
@@ -99,7 +99,7 @@ public class GemDecorationTests
         Assert.False(w.Driver.Require("PaintSparkles").Get<Engine.Effects.ParticleEmitter>()!.Emitting); // the finger is off
 
         w.Click("NextFunctionBtn");
-        Assert.False(w.Driver.Require("ColorINd").Get<SpriteRenderer>()!.Enabled);
+        Assert.False(w.Driver.Require("ColorINd").Get<SpriteView>()!.Enabled);
         Assert.False(w.Play.IsActive("ShowColor"));
         int version = layer.Version;
         w.Rub();
@@ -123,7 +123,7 @@ public class GemDecorationTests
         w.Glide(c + new Vector2(-0.3f, -0.9f), 10);
         w.Driver.Release();
 
-        HashSet<Color32> pixels = NecklaceWorkshopTests.PixelsOf(layer);
+        HashSet<Rgba8> pixels = NecklaceWorkshopTests.PixelsOf(layer);
         Assert.Contains(NecklaceWorkshopTests.Painted(GemDecorationPanel.Swatches[0]), pixels);
         Assert.Contains(NecklaceWorkshopTests.Painted(GemDecorationPanel.Swatches[8]), pixels);
         Assert.True(layer.CoveredPixels >= first);
@@ -143,7 +143,7 @@ public class GemDecorationTests
         w.Click("DesignSelectionBtn1");
         w.Click("DesignSelectionBtn5");
 
-        SpriteRenderer design = w.ChosenGem.FindChild("DesignSprite")!.Get<SpriteRenderer>()!;
+        SpriteView design = w.ChosenGem.FindChild("DesignSprite")!.Get<SpriteView>()!;
         Assert.True(design.Enabled);
         Assert.Equal(w.Step.DesignSprites[5], design.Sprite);
         Assert.Equal(2, w.Engine.Trace.Count(TraceKind.ParticlesStarted, "Glint_Magical_Source"));

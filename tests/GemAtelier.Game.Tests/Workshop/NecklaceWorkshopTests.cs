@@ -44,8 +44,8 @@ public class NecklaceWorkshopTests
         Assert.True(main.Get<UiImage>()!.Enabled);
         Assert.Equal(NecklaceArt.Designs[1], main.Get<UiImage>()!.Sprite);
         // The picture is drawn among the world's sprites, under the gems that will sit on it.
-        Assert.Equal(NecklaceArt.Designs[1], main.Get<SpriteRenderer>()!.Sprite);
-        Assert.True(main.Get<SpriteRenderer>()!.Enabled);
+        Assert.Equal(NecklaceArt.Designs[1], main.Get<SpriteView>()!.Sprite);
+        Assert.True(main.Get<SpriteView>()!.Enabled);
         Assert.True(w.Play.IsActive("NextBtn"));
         Assert.Equal(2, w.Engine.Trace.Count(TraceKind.ParticlesStarted, "Pr3"));
         Assert.True(w.Engine.Trace.Any(TraceKind.SoundStarted, "Cheer2"));
@@ -64,10 +64,10 @@ public class NecklaceWorkshopTests
         Assert.Equal(NecklaceMakingScene.PendantScale, gem.Transform.WorldScale.X, 0.001f);
         Assert.False(w.Play.IsActive("EdibleGem"));
         Assert.True(w.Play.IsActive("GemStoneSelection"));
-        Assert.True(w.Driver.Require("GEM IND").Get<SpriteRenderer>()!.Enabled);
+        Assert.True(w.Driver.Require("GEM IND").Get<SpriteView>()!.Enabled);
 
         PaintLayer layer = Workshop.LayerOf(gem);
-        Color32 swatch = Painted(GemDecorationPanel.Swatches[6]);
+        Rgba8 swatch = Painted(GemDecorationPanel.Swatches[6]);
         Assert.Contains(swatch, PixelsOf(layer));
         Assert.Equal(w.Driver.Require("MaskingObject"), layer.SceneObject);
     }
@@ -124,7 +124,7 @@ public class NecklaceWorkshopTests
         Assert.False(w.Play.IsActive("GemPostions"));
         Assert.True(w.NecklaceController.CarriedGem!.IsDestroyed);
         Assert.DoesNotContain(w.Driver.Require("Neclace Full").Transform.Children, c => c.SceneObject.Tag == "Gem");
-        Assert.False(w.Driver.Require("GEM IND").Get<SpriteRenderer>()!.Enabled);
+        Assert.False(w.Driver.Require("GEM IND").Get<SpriteView>()!.Enabled);
     }
 
     [Fact]
@@ -155,14 +155,14 @@ public class NecklaceWorkshopTests
         SceneObject stone = w.NecklaceController.CarriedGem!;
         Assert.Equal(button.X, stone.Transform.Position.X, 0.01f);
         Assert.Equal(button.Y, stone.Transform.Position.Y, 0.01f);
-        Assert.Equal(NecklaceArt.Stones[1], stone.Get<SpriteRenderer>()!.Sprite);
+        Assert.Equal(NecklaceArt.Stones[1], stone.Get<SpriteView>()!.Sprite);
         Assert.Equal("Neclace Full", stone.Parent?.Name);
         Assert.True(w.Play.IsActive("GemPostions"));
 
         w.Glide(new Vector2(1f, 0f), 6);
         Assert.Equal(1f, stone.Transform.Position.X, 0.01f);
         Assert.Equal(stone.Transform.Position, w.NecklaceController.LastCarriedPosition);
-        Assert.True(stone.Get<Engine.Physics.BoxCollider2D>()!.Enabled);
+        Assert.True(stone.Get<Engine.Physics.BoxCollider>()!.Enabled);
         w.Driver.Release();
     }
 
@@ -225,7 +225,7 @@ public class NecklaceWorkshopTests
         Assert.Equal(1, S1_NecklesMaking.GemsStoneCount);
         int closed = 0;
         for (int i = 1; i <= 4; i++)
-            closed += w.Driver.Require("PosCircle" + i).Get<Engine.Physics.BoxCollider2D>()!.Enabled ? 0 : 1;
+            closed += w.Driver.Require("PosCircle" + i).Get<Engine.Physics.BoxCollider>()!.Enabled ? 0 : 1;
         Assert.Equal(1, closed);
     }
 
@@ -236,7 +236,7 @@ public class NecklaceWorkshopTests
 
         SceneObject full = w.Driver.Require("Neclace Full");
         Assert.All(full.Transform.Children.Where(c => c.SceneObject.Tag == "Gem"),
-            c => Assert.False(c.SceneObject.Get<Engine.Physics.BoxCollider2D>()!.Enabled));
+            c => Assert.False(c.SceneObject.Get<Engine.Physics.BoxCollider>()!.Enabled));
     }
 
     [Fact]
@@ -245,7 +245,7 @@ public class NecklaceWorkshopTests
         Workshop w = Workshop.Necklace().ToPanel().Decorate();
         w.CarryStone(1, "PosCircle1");
         Vector2 slot = w.Driver.CenterOf("PosCircle1")!.Value;
-        Assert.False(w.Driver.Require("PosCircle1").Get<Engine.Physics.BoxCollider2D>()!.Enabled);
+        Assert.False(w.Driver.Require("PosCircle1").Get<Engine.Physics.BoxCollider>()!.Enabled);
 
         // Round the side of the necklace, so no other free slot is touched on the way.
         w.Driver.Press("GemSelection2");
@@ -271,7 +271,7 @@ public class NecklaceWorkshopTests
         Assert.Equal(1, w.Engine.Trace.Count(TraceKind.SoundStarted, "YourRBest"));
         Assert.False(w.Play.IsActive("GemStoneSelection"));
         Assert.True(w.Play.IsActive("NextSceenBtn"));
-        Assert.Equal(0f, w.Driver.Require("GEM IND").Get<SpriteRenderer>()!.Color.A);
+        Assert.Equal(0f, w.Driver.Require("GEM IND").Get<SpriteView>()!.Color.A);
 
         SceneObject full = w.Driver.Require("Neclace Full");
         List<SceneObject> stones = [.. full.Transform.Children.Select(c => c.SceneObject).Where(o => o.Tag == "Gem")];
@@ -328,8 +328,8 @@ public class NecklaceWorkshopTests
         w.Driver.Release();
     }
 
-    internal static Color32 Painted(Color c) =>
+    internal static Rgba8 Painted(Color c) =>
         new((byte)MathF.Round(c.R * 255f), (byte)MathF.Round(c.G * 255f), (byte)MathF.Round(c.B * 255f), 255);
 
-    internal static HashSet<Color32> PixelsOf(PaintLayer layer) => [.. layer.Pixels.ToArray()];
+    internal static HashSet<Rgba8> PixelsOf(PaintLayer layer) => [.. layer.Pixels.ToArray()];
 }

@@ -76,7 +76,7 @@ public sealed class EdibleGemScript : Component
     public void ColorSelectionBtn(int ab)
     {
         ShowColor.Activate();
-        SceneObjects.Get<SpriteRenderer>(Engine, "ColorINd")?.Enabled = true;
+        SceneObjects.Get<SpriteView>(Engine, "ColorINd")?.Enabled = true;
         UiImage? front = SceneObjects.Get<UiImage>(Engine, "Front" + ab.ToString(CultureInfo.InvariantCulture));
         Color colour = front?.Color ?? Color.White;
         if (ShowColor.Transform.Children.Count > 0)
@@ -88,7 +88,7 @@ public sealed class EdibleGemScript : Component
         if (painter is not null)
         {
             painter.TouchLock = false;
-            painter.PaintColor = new Color32(Channel(colour.R), Channel(colour.G), Channel(colour.B), Channel(colour.A));
+            painter.PaintColor = new Rgba8(Channel(colour.R), Channel(colour.G), Channel(colour.B), Channel(colour.A));
         }
 
         NextFunctionBtn.Activate();
@@ -99,7 +99,7 @@ public sealed class EdibleGemScript : Component
         CheerSound();
         SceneObjects.PlayParticle(Engine, "Glint_Magical_Source");
         SceneObjects.PlaySound(Engine, "Glint_Magical_Source");
-        SpriteRenderer? design = SceneObjects.Get<SpriteRenderer>(Engine, "DesignSprite");
+        SpriteView? design = SceneObjects.Get<SpriteView>(Engine, "DesignSprite");
         if (design is not null)
         {
             design.Enabled = true;
@@ -124,7 +124,7 @@ public sealed class EdibleGemScript : Component
                 break;
             case 3:
                 NextFunctionBtn.Deactivate();
-                SceneObjects.Get<SpriteRenderer>(Engine, "ColorINd")?.Enabled = false;
+                SceneObjects.Get<SpriteView>(Engine, "ColorINd")?.Enabled = false;
                 colorSelection.Deactivate();
                 ShowColor.Deactivate();
                 SceneObjects.Get<MaskPainter>(Engine, "MaskingObject")?.TouchLock = true;

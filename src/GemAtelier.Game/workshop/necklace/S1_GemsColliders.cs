@@ -12,21 +12,21 @@ public sealed class S1_GemsColliders : Component, IContactListener
 {
     private static readonly string[] s_slots = ["PosCircle1", "PosCircle2", "PosCircle3", "PosCircle4"];
 
-    public void ContactBegun(BoxCollider2D other)
+    public void ContactBegun(BoxCollider other)
     {
         if (Array.IndexOf(s_slots, Name) < 0 || other.SceneObject.Tag != "Gem")
             return;
 
         S1_NecklesMaking.GemsStoneCount += 1;
         Engine.Log.Info("Gem Added " + S1_NecklesMaking.GemsStoneCount.ToString(CultureInfo.InvariantCulture));
-        SceneObjects.Get<SpriteRenderer>(Engine, "GEM IND")?.Color = new Color(1f, 1f, 1f, 0f);
+        SceneObjects.Get<SpriteView>(Engine, "GEM IND")?.Color = new Color(1f, 1f, 1f, 0f);
         SceneObjects.PlayParticle(Engine, "Pr3");
         SceneObjects.PlaySound(Engine, "Pr3");
         S1_NecklesMaking? controller = SceneObjects.Get<S1_NecklesMaking>(Engine, "NeckLace Making");
         controller?.CheerSound();
 
-        Get<SpriteRenderer>()?.Enabled = false;
-        Get<BoxCollider2D>()?.Enabled = false;
+        Get<SpriteView>()?.Enabled = false;
+        Get<BoxCollider>()?.Enabled = false;
         // A placed stone is finished and gives up its box too: otherwise a stone dropped between two free
         // slots would fill both at once, and at the counter a press on a stone would not pick up the necklace.
         other.Enabled = false;

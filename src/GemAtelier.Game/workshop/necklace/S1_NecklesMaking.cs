@@ -115,7 +115,7 @@ public sealed class S1_NecklesMaking : Component, IFrame
         NecklaceChain.Activate();
         EdibleGem.Deactivate();
         NecklaceFull.Activate();
-        SceneObjects.Get<SpriteRenderer>(Engine, "GEM IND")?.Enabled = true;
+        SceneObjects.Get<SpriteView>(Engine, "GEM IND")?.Enabled = true;
         GemStoneSelection.Activate();
     }
 
@@ -128,7 +128,7 @@ public sealed class S1_NecklesMaking : Component, IFrame
             return;
         GemStoneShow = Engine.Copy(prefab, new Vector3(w.X, w.Y, 0f));
         UiImage? picked = SceneObjects.Get<UiImage>(Engine, "GemSelection" + ab.ToString(CultureInfo.InvariantCulture));
-        SpriteRenderer? sprite = SceneObjects.Get<SpriteRenderer>(Engine, GemStoneShow);
+        SpriteView? sprite = SceneObjects.Get<SpriteView>(Engine, GemStoneShow);
         if (picked is not null && sprite is not null)
             sprite.Sprite = picked.Sprite;
         SceneObject? full = SceneObjects.Find(Engine, "Neclace Full");
@@ -163,14 +163,14 @@ public sealed class S1_NecklesMaking : Component, IFrame
     {
         if (!GemsCollect)
             return;
-        SceneObjects.Get<SpriteRenderer>(Engine, "GEM IND")?.Enabled = false;
+        SceneObjects.Get<SpriteView>(Engine, "GEM IND")?.Enabled = false;
         ItemDone = false;
         Vector3 w = Engine.Camera.ScreenToWorld(Engine.Input.ScreenPosition, 0f);
         newPosition = new Vector3(w.X, w.Y, 0f);
         if (GemStoneShow is null || GemStoneShow.IsDestroyed)
             return;
         GemStoneShow.Transform.Position = newPosition;
-        SceneObjects.Get<BoxCollider2D>(Engine, GemStoneShow)?.Enabled = true;
+        SceneObjects.Get<BoxCollider>(Engine, GemStoneShow)?.Enabled = true;
     }
 
     public void OnTouchUp()

@@ -119,7 +119,7 @@ public sealed class S3_EaringMaking : Component
         UiImage? picked = SceneObjects.Get<UiImage>(Engine, buttonName);
         for (int i = 1; i <= 2; i++)
         {
-            SpriteRenderer? sprite = SceneObjects.Get<SpriteRenderer>(Engine, target + Number(i));
+            SpriteView? sprite = SceneObjects.Get<SpriteView>(Engine, target + Number(i));
             if (sprite is null)
                 continue;
             sprite.Enabled = true;

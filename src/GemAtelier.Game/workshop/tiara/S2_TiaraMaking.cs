@@ -80,7 +80,7 @@ public sealed class S2_TiaraMaking : Component, IFrame
     public void TiaraDesignSelection(int ab)
     {
         CheerSound();
-        SceneObjects.Get<Animator>(Engine, "Tiara Selection")?.Play("Selection PopUp Hide");
+        SceneObjects.Get<Animation>(Engine, "Tiara Selection")?.Play("Selection PopUp Hide");
         ShowSprite(RawMetalSheet, true);
         RawTiara[ab].Activate();
         TiaraNo = ab;
@@ -105,8 +105,8 @@ public sealed class S2_TiaraMaking : Component, IFrame
         {
             AddToolsDrag(SceneObjects.Find(Engine, "Spray1"));
             AddToolsDrag(SceneObjects.Find(Engine, "Spray2"));
-            Animator? animator = SceneObjects.Get<Animator>(Engine, Tool[4]);
-            animator?.Enabled = false;
+            Animation? animation = SceneObjects.Get<Animation>(Engine, Tool[4]);
+            animation?.Enabled = false;
         }
         else
         {
@@ -143,7 +143,7 @@ public sealed class S2_TiaraMaking : Component, IFrame
             return;
         GemShow = Engine.Copy(template, new Vector3(w.X, w.Y, 0f));
         UiImage? look = SceneObjects.Get<UiImage>(Engine, "GemSelection" + ab.ToString(CultureInfo.InvariantCulture));
-        SpriteRenderer? sprite = SceneObjects.Get<SpriteRenderer>(Engine, GemShow);
+        SpriteView? sprite = SceneObjects.Get<SpriteView>(Engine, GemShow);
         if (look is not null && sprite is not null)
             sprite.Sprite = look.Sprite;
         GemShow.Transform.MoveUnder(RawTiara[TiaraNo].Transform, true);
@@ -186,7 +186,7 @@ public sealed class S2_TiaraMaking : Component, IFrame
         if (GemShow is null || GemShow.IsDestroyed)
             return;
         GemShow.Transform.Position = newPosition;
-        SceneObjects.Get<BoxCollider2D>(Engine, GemShow)?.Enabled = true;
+        SceneObjects.Get<BoxCollider>(Engine, GemShow)?.Enabled = true;
     }
 
     private void OnTouchUp()
@@ -220,12 +220,12 @@ public sealed class S2_TiaraMaking : Component, IFrame
     {
         SceneObject? obj = SceneObjects.Find(Engine, name);
         obj?.Get<ParticleEmitter>()?.Stop();
-        obj?.Get<AudioSource>()?.Stop();
+        obj?.Get<SoundSource>()?.Stop();
     }
 
     private void ShowSprite(SceneObject? obj, bool shown)
     {
-        SpriteRenderer? sprite = SceneObjects.Get<SpriteRenderer>(Engine, obj);
+        SpriteView? sprite = SceneObjects.Get<SpriteView>(Engine, obj);
         sprite?.Enabled = shown;
     }
 }

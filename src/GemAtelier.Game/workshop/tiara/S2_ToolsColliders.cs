@@ -11,7 +11,7 @@ namespace GemAtelier.Game.Workshop.Tiara;
 /// </summary>
 public sealed class S2_ToolsColliders : Component, IContactListener
 {
-    public void ContactBegun(BoxCollider2D other)
+    public void ContactBegun(BoxCollider other)
     {
         SceneObject o = other.SceneObject;
         if (IsMark("Scrach", 3) && o.Name == "Tool2")
@@ -45,7 +45,7 @@ public sealed class S2_ToolsColliders : Component, IContactListener
         {
             Exit(tool, new Vector3(0.07f, -2.91f, 0f), 0.25f);
             tool.Detach<S2_ToolsDrag>();
-            tool.Detach<BoxCollider2D>();
+            tool.Detach<BoxCollider>();
         }
     }
 
@@ -54,7 +54,7 @@ public sealed class S2_ToolsColliders : Component, IContactListener
         ShowSprite(SceneObjects.Find(Engine, "Hand Ind"), false);
         SceneObjects.PlaySound(Engine, "Lazer");
         SceneObjects.PlayParticle(Engine, "FlareMobile");
-        SpriteRenderer? mark = Get<SpriteRenderer>();
+        SpriteView? mark = Get<SpriteView>();
         if (mark is null)
         {
             Engine.Log.Error($"Cut mark '{Name}' has no sprite to fade.");
@@ -75,15 +75,15 @@ public sealed class S2_ToolsColliders : Component, IContactListener
         Engine.Log.Info("Cut Count " + S2_TiaraMaking.CutsCount.ToString(CultureInfo.InvariantCulture));
         if (S2_TiaraMaking.CutsCount == 3)
         {
-            SceneObjects.Find(Engine, "Lazer")?.Get<AudioSource>()?.Stop();
+            SceneObjects.Find(Engine, "Lazer")?.Get<SoundSource>()?.Stop();
             SceneObjects.Find(Engine, "FlareMobile")?.Get<ParticleEmitter>()?.Stop();
             SceneObject? laser = SceneObjects.Find(Engine, "Tool3");
             if (laser is not null)
                 Exit(laser, new Vector3(0.07f, -2.89f, 0f), 0.35f);
             ShowSprite(beam, false);
-            beam.Detach<BoxCollider2D>();
+            beam.Detach<BoxCollider>();
             laser?.Detach<S2_ToolsDrag>();
-            laser?.Detach<BoxCollider2D>();
+            laser?.Detach<BoxCollider>();
         }
     }
 
@@ -91,7 +91,7 @@ public sealed class S2_ToolsColliders : Component, IContactListener
     {
         S2_TiaraMaking.GemsCount += 1;
         Engine.Log.Info("Gem Added " + S2_TiaraMaking.GemsCount.ToString(CultureInfo.InvariantCulture));
-        SpriteRenderer? hint = SceneObjects.Get<SpriteRenderer>(Engine, "GEM IND");
+        SpriteView? hint = SceneObjects.Get<SpriteView>(Engine, "GEM IND");
         hint?.Color = new Color(1f, 1f, 1f, 0f);
         SceneObjects.PlayParticle(Engine, "LastParticles");
         SceneObjects.PlaySound(Engine, "LastParticles");
@@ -101,7 +101,7 @@ public sealed class S2_ToolsColliders : Component, IContactListener
         OwnCollider()?.Enabled = false;
         // A gem takes one circle too: one flicked onto two free circles at once, or gliding past another,
         // would otherwise fill both and be counted twice.
-        gem.Get<BoxCollider2D>()?.Enabled = false;
+        gem.Get<BoxCollider>()?.Enabled = false;
 
         Vector3 scale = gem.Transform.LocalScale;
         Engine.Tweens.MoveTo(gem.Transform, Transform.Position, 0.4f).WithEase(Ease.OutBack).WithSnapping(false);
@@ -136,14 +136,14 @@ public sealed class S2_ToolsColliders : Component, IContactListener
         shine.Transform.MoveUnder(Transform, true);
         shine.Transform.LocalPosition = Vector3.Zero;
         shine.Get<ParticleEmitter>()?.Play();
-        shine.Get<AudioSource>()?.Play();
+        shine.Get<SoundSource>()?.Play();
     }
 
-    private BoxCollider2D? OwnCollider() => Get<BoxCollider2D>();
+    private BoxCollider? OwnCollider() => Get<BoxCollider>();
 
     private void ShowSprite(SceneObject? obj, bool shown)
     {
-        SpriteRenderer? sprite = SceneObjects.Get<SpriteRenderer>(Engine, obj);
+        SpriteView? sprite = SceneObjects.Get<SpriteView>(Engine, obj);
         sprite?.Enabled = shown;
     }
 }

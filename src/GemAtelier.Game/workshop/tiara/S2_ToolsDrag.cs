@@ -58,7 +58,7 @@ public sealed class S2_ToolsDrag : Component, IPointerTarget
         }
 
         if (Name == "Tool1")
-            Get<AudioSource>()?.Play();
+            Get<SoundSource>()?.Play();
 
         if (IsSpray)
         {
@@ -88,7 +88,7 @@ public sealed class S2_ToolsDrag : Component, IPointerTarget
             ShowSprite("Hand Ind", false);
             Engine.Log.Info("Cutting...");
             SceneObjects.PlayParticle(Engine, "Mold Particles");
-            SpriteRenderer? sheet = SceneObjects.Get<SpriteRenderer>(Engine, "Raw Metal Sheet");
+            SpriteView? sheet = SceneObjects.Get<SpriteView>(Engine, "Raw Metal Sheet");
             if (sheet is not null && sheet.Color.A > 0.4f)
             {
                 sheet.Color = new Color(1f, 1f, 1f, sheet.Color.A - 0.007f);
@@ -102,7 +102,7 @@ public sealed class S2_ToolsDrag : Component, IPointerTarget
         if (IsSpray && Inside(SprayArea, p) && b == 0 && S2_TiaraMaking.SprayRect)
         {
             Engine.Log.Info("Spraying...");
-            SpriteRenderer? bar = SceneObjects.Get<SpriteRenderer>(Engine, "Bar");
+            SpriteView? bar = SceneObjects.Get<SpriteView>(Engine, "Bar");
             if (bar is not null && bar.Size.X <= FullBarWidth)
             {
                 bar.Size = new Vector2(bar.Size.X + 0.1f, bar.Size.Y);
@@ -130,7 +130,7 @@ public sealed class S2_ToolsDrag : Component, IPointerTarget
             if (Name == "Tool3")
             {
                 ShowSprite("Lazer", false);
-                SceneObjects.Find(Engine, "Lazer")?.Get<AudioSource>()?.Stop();
+                SceneObjects.Find(Engine, "Lazer")?.Get<SoundSource>()?.Stop();
             }
         }
 
@@ -138,19 +138,19 @@ public sealed class S2_ToolsDrag : Component, IPointerTarget
         {
             SceneObject? particles = SceneObjects.Find(Engine, Name == "Spray1" ? "Spray Particles" : "Spray Particles2");
             particles?.Get<ParticleEmitter>()?.Stop();
-            particles?.Get<AudioSource>()?.Stop();
+            particles?.Get<SoundSource>()?.Stop();
             GoHomeThenWobble();
         }
 
         if (Name == "Tool1")
-            Get<AudioSource>()?.Stop();
+            Get<SoundSource>()?.Stop();
 
         ActionUpEvent?.Invoke();
     }
 
-    private void Cut(SpriteRenderer? sheet)
+    private void Cut(SpriteView? sheet)
     {
-        Get<AudioSource>()?.Stop();
+        Get<SoundSource>()?.Stop();
         SceneObjects.PlayParticle(Engine, "Pr3");
         SceneObjects.PlaySound(Engine, "Pr3");
         S2_TiaraMaking.Find(Engine)?.CheerSound();
@@ -167,7 +167,7 @@ public sealed class S2_ToolsDrag : Component, IPointerTarget
             }));
 
         SceneObject.Detach(this);
-        SceneObject.Detach<BoxCollider2D>();
+        SceneObject.Detach<BoxCollider>();
     }
 
     /// <summary>Stops the transform's tweens, stands the tool upright at scale 1 and holds its wobble.</summary>
@@ -198,7 +198,7 @@ public sealed class S2_ToolsDrag : Component, IPointerTarget
 
     private void ShowSprite(SceneObject? obj, bool shown)
     {
-        SpriteRenderer? sprite = SceneObjects.Get<SpriteRenderer>(Engine, obj);
+        SpriteView? sprite = SceneObjects.Get<SpriteView>(Engine, obj);
         sprite?.Enabled = shown;
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace GemAtelier.Engine.Rendering;
 
 /// <summary>Draws a sprite at its object's transform. Hiding it (Enabled = false) keeps the object active.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteView : Renderer
 {
     private Vector2 _size;
 

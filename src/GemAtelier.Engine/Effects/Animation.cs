@@ -8,7 +8,7 @@ namespace GemAtelier.Engine.Effects;
 /// writes its tracks' values to the local transform every frame (scaled time); disabling it leaves the
 /// object where the animation put it.
 /// </summary>
-public sealed class Animator : Component, IFrame
+public sealed class Animation : Component, IFrame
 {
     private readonly List<AnimationState> _states = new();
     private AnimationState? _current;
@@ -18,7 +18,7 @@ public sealed class Animator : Component, IFrame
 
     public float StateTime => _time;
 
-    public Animator AddState(AnimationState state)
+    public Animation AddState(AnimationState state)
     {
         _states.Add(state);
         _current ??= state;
@@ -39,7 +39,7 @@ public sealed class Animator : Component, IFrame
             }
         }
 
-        Engine.Log.Warning($"Animator on '{Name}' has no state '{stateName}'.");
+        Engine.Log.Warning($"Animation on '{Name}' has no state '{stateName}'.");
     }
 
     public bool IsFinished => _current is null || (!_current.Loop && _time >= _current.Length);

@@ -4,7 +4,7 @@ using GemAtelier.Engine.Core;
 namespace GemAtelier.Engine.Audio;
 
 /// <summary>A sound on an object: a clip from the sound bank, looped or not, at a volume.</summary>
-public sealed class AudioSource : Component
+public sealed class SoundSource : Component
 {
     private int _voice;
     private float _volume = 1f;

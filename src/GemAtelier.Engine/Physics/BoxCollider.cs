@@ -4,7 +4,7 @@ using GemAtelier.Engine.Core;
 namespace GemAtelier.Engine.Physics;
 
 /// <summary>A box in the object's local plane (size and offset in local units), rotated and scaled with it.</summary>
-public sealed class BoxCollider2D : Component
+public sealed class BoxCollider : Component
 {
     public Vector2 Size { get; set; } = Vector2.One;
 
