@@ -56,6 +56,9 @@ public abstract class Component
 
     internal bool StartQueued { get; set; }
 
+    /// <summary>How many times it has become live: tells a target that heard a press from one enabled since.</summary>
+    internal int LiveCount { get; set; }
+
     /// <summary>Unique per engine, in order of adding; a stable order for pairs of components.</summary>
     internal long Serial { get; set; }
 
@@ -84,6 +87,7 @@ public abstract class Component
         copy.Started = false;
         copy.IsLive = false;
         copy.StartQueued = false;
+        copy.LiveCount = 0;
         copy.IsDestroyed = false;
         return copy;
     }

@@ -20,7 +20,8 @@ namespace GemAtelier.Engine.Core;
 /// <list type="number">
 /// <item>callbacks posted to the main-thread queue;</item>
 /// <item>the input snapshot;</item>
-/// <item>UI buttons, then pointer down / drag / up on the topmost collider;</item>
+/// <item>UI buttons, then pointer down / drag / up on the topmost collider (drag and up only to the targets
+/// that heard the press; a target not yet started starts just before it hears the press);</item>
 /// <item>start hooks of components enabled since the last frame, then every-frame hooks;</item>
 /// <item>delayed invocations and routines; tweens; hash tweens; 2D contacts;</item>
 /// <item>overlay passes: layout, then paint;</item>

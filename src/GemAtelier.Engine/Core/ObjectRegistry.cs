@@ -122,6 +122,7 @@ public sealed class ObjectRegistry
         if (shouldLive && !c.IsLive)
         {
             c.IsLive = true;
+            c.LiveCount++;
             Register(c);
             if (!c.Started && !c.StartQueued)
             {
@@ -217,6 +218,18 @@ public sealed class ObjectRegistry
         }
 
         _startBuffer.Clear();
+    }
+
+    /// <summary>
+    /// Runs a live component's start hook now if it has not run yet (the pointer router does this before a
+    /// component hears its first pointer step, so the pose it takes at start is the one before the press).
+    /// </summary>
+    internal void StartNow(Component c)
+    {
+        if (c.IsDestroyed || c.Started || !c.IsLive)
+            return;
+        c.Started = true;
+        RunHook(c, CallbackKind.Started);
     }
 
     internal void DestroyComponent(Component c)

@@ -54,8 +54,9 @@ public class FrameOrderTests
 
         engine.MainThread.Post(() => log.Add("posted"));
         driver.PressAt(Vector2.Zero);
+        // The pressed component has not started yet: it starts just before it hears the press.
         Assert.Equal(
-            ["posted", "pointer down", "started", "frame", "invocation", "routine", "contact", "layout", "paint", "end of frame"],
+            ["posted", "started", "pointer down", "frame", "invocation", "routine", "contact", "layout", "paint", "end of frame"],
             log);
 
         log.Clear();

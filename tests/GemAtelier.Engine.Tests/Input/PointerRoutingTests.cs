@@ -132,6 +132,106 @@ public class PointerRoutingTests
         Assert.Equal(["down", "drag"], gem.Log);
     }
 
+    /// <summary>What makes a target able to hear the pointer while a press made before it is held.</summary>
+    public static TheoryData<string> Arrivals => new()
+    {
+        "added to the pressed object",
+        "enabled on the pressed object",
+        "the pressed target disabled and enabled again within one frame",
+    };
+
+    [Theory]
+    [MemberData(nameof(Arrivals))]
+    public void A_target_that_did_not_hear_the_press_hears_nothing_of_that_gesture_and_waits_for_the_next_press(string arrival)
+    {
+        GameEngine engine = TestGame.StartEmpty();
+        SceneObject obj = engine.CreateObject("Tool");
+        obj.Attach<SpriteView>();
+        obj.Attach<BoxCollider>();
+        PointerRecorder late = new() { Follow = true };
+        switch (arrival)
+        {
+            case "enabled on the pressed object":
+                late.Enabled = false;
+                obj.Attach(late);
+                break;
+            case "the pressed target disabled and enabled again within one frame":
+                obj.Attach(late);
+                break;
+        }
+
+        var driver = new GameDriver(engine);
+        driver.Step();
+        driver.PressAt(Vector2.Zero);
+        driver.Step();
+        switch (arrival)
+        {
+            case "added to the pressed object":
+                obj.Attach(late);
+                break;
+            case "enabled on the pressed object":
+                late.Enabled = true;
+                break;
+            default:
+                late.Enabled = false;
+                late.Enabled = true;
+                break;
+        }
+
+        late.Log.Clear(); // the target there at the press heard it
+        driver.Step(3);
+        driver.MoveTo(new Vector2(2f, 1f));
+        driver.Release();
+
+        Assert.Equal(Vector3.Zero, obj.Transform.Position);
+        Assert.Empty(late.Log);
+
+        // The next press is its own.
+        driver.PressAt(Vector2.Zero);
+        driver.MoveTo(new Vector2(1f, 1f));
+        driver.Release();
+        Assert.Equal(["down", "drag", "up"], late.Log);
+        Assert.Equal(1f, obj.Transform.Position.X, 1e-4f);
+        Assert.Equal(1f, obj.Transform.Position.Y, 1e-4f);
+    }
+
+    [Fact]
+    public void Of_two_targets_on_one_object_only_the_one_that_heard_the_press_hears_its_drag_and_release()
+    {
+        GameEngine engine = TestGame.StartEmpty();
+        PointerRecorder first = Target(engine, "Gem", Vector3.Zero);
+        var driver = new GameDriver(engine);
+
+        driver.PressAt(Vector2.Zero);
+        PointerRecorder second = first.SceneObject.Attach<PointerRecorder>();
+        driver.Step(2);
+        driver.Release();
+
+        Assert.Equal(["down", "drag", "drag", "up"], first.Log);
+        Assert.Empty(second.Log);
+    }
+
+    [Fact]
+    public void A_target_added_the_frame_before_the_press_starts_before_it_hears_it()
+    {
+        GameEngine engine = TestGame.StartEmpty();
+        SceneObject obj = engine.CreateObject("Tool");
+        obj.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        obj.Attach<BoxCollider>();
+        var driver = new GameDriver(engine);
+        driver.Step();
+
+        // Added after this frame's pointer step (as a routine or a tween's end adds one): its start hook
+        // would come after the next frame's pointer step.
+        PointerRecorder late = new() { LogsStart = true };
+        obj.Attach(late);
+        driver.PressAt(new Vector2(0.5f, 0f));
+        driver.Step();
+        driver.Release();
+
+        Assert.Equal(["started", "down", "drag", "up"], late.Log);
+    }
+
     /// <summary>Windows of other shapes show the 2:3 view with bars; world points past the view land in them.</summary>
     [Theory]
     [InlineData(1200, 900, -4f, 0f, false)]

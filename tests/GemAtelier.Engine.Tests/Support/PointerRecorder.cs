@@ -13,6 +13,15 @@ internal sealed class PointerRecorder : Component, IPointerTarget
 
     public Action? OnDrag { get; set; }
 
+    /// <summary>Logs "started" from the start hook as well.</summary>
+    public bool LogsStart { get; set; }
+
+    protected override void OnStarted()
+    {
+        if (LogsStart)
+            Log.Add("started");
+    }
+
     public void PointerDown() => Log.Add("down");
 
     public void PointerDrag()
