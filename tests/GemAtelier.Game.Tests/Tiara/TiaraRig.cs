@@ -95,18 +95,26 @@ internal sealed class TiaraRig
         return this;
     }
 
-    public TiaraRig ToLaser()
+    /// <summary>Every scratch polished away and the polisher let go: the laser is on its way.</summary>
+    public TiaraRig ThroughPolishing()
     {
         ToPolishing();
         Grip polisher = Grab("Tool2");
         foreach (Vector2 s in TiaraWorkshopScene.Scratches)
             polisher.MovePart(s, "Tool2", steps: 10);
         Driver.Release();
+        return this;
+    }
+
+    public TiaraRig ToLaser()
+    {
+        ThroughPolishing();
         UntilDraggable("Tool3");
         return this;
     }
 
-    public TiaraRig ToSpraying()
+    /// <summary>Every cut mark cleared and the laser let go: the sprays are on their way.</summary>
+    public TiaraRig ThroughLaser()
     {
         ToLaser();
         Grip laser = Grab("Tool3");
@@ -120,6 +128,12 @@ internal sealed class TiaraRig
         }
 
         Driver.Release();
+        return this;
+    }
+
+    public TiaraRig ToSpraying()
+    {
+        ThroughLaser();
         UntilDraggable("Spray1");
         return this;
     }
