@@ -92,12 +92,13 @@ public static class TiaraWorkshopScene
         gemHint.Get<SpriteView>()!.Enabled = false;
         gemHint.Attach<DownArrowEffect>();
 
-        // Found by name, so it lies active, well above the view, its collider off until a copy moves.
+        // The template lies active, well above the view, its collider off until a copy moves.
         SceneObject gem = WorldSprite(e, "GemsPrefab", TiaraArt.Gems[0], new Vector2(0f, 9f), GemOrder);
         gem.Tag = "Gem";
         BoxCollider gemBox = gem.Attach<BoxCollider>();
         gemBox.Size = new Vector2(0.4f, 0.4f);
         gemBox.Enabled = false;
+        controller.GemsPrefab = gem;
 
         Effects(e);
 

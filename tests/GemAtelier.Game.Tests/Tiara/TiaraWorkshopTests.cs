@@ -543,9 +543,11 @@ public class TiaraWorkshopTests
     public void The_fifth_gem_finishes_and_the_next_button_carries_the_tiara_with_its_gems_to_the_counter()
     {
         TiaraRig rig = TiaraRig.Start().ToGems("Spray2");
+        SceneObject template = rig.Obj("GemsPrefab");
+        var gems = new List<SceneObject>();
         for (int n = 1; n <= 5; n++)
         {
-            rig.CarryGem(n, rig.Circle(0, n));
+            gems.Add(rig.CarryGem(n, rig.Circle(0, n)));
             rig.Driver.Release();
         }
 
@@ -555,6 +557,23 @@ public class TiaraWorkshopTests
         Assert.Equal(1, rig.Sounds("stars"));
         Assert.False(rig.Play.IsActive("GemSelection"));
         rig.Driver.WaitSeconds(0.5f);
+
+        // Every gem is a copy of the untouched template, so each seats at the same size, on the design.
+        SceneObject design = rig.Obj("RawTiara0");
+        for (int n = 1; n <= 5; n++)
+        {
+            SceneObject gem = gems[n - 1];
+            Assert.NotSame(template, gem);
+            Assert.Same(design, gem.Parent);
+            Assert.Equal("GemsPrefab", gem.Name);
+            Assert.Equal(0.85f, gem.Transform.LocalScale.X, 1e-3f);
+            Assert.Equal(0.85f, gem.Transform.LocalScale.Y, 1e-3f);
+            AssertNear(rig.Circle(0, n), new Vector2(gem.Transform.Position.X, gem.Transform.Position.Y));
+        }
+
+        Assert.Equal(5, gems.Distinct().Count());
+        Assert.Null(template.Parent);
+        Assert.Equal(Vector3.One, template.Transform.LocalScale);
 
         Vector3 where = rig.Obj("RawTiara0").Transform.Position;
         rig.Driver.Click("NextSceenBtn");

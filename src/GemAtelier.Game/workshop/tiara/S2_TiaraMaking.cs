@@ -20,6 +20,12 @@ public sealed class S2_TiaraMaking : Component, IFrame
     public SceneObject NextSceenBtn = null!;
     public SceneObject GemSelection = null!;
     public SceneObject[] GemPostions = [];
+
+    /// <summary>
+    /// The gem every copy is made from, held here: a seated copy keeps its name, sits under the design
+    /// and would be found first by that name, so a lookup would copy the last seated gem instead.
+    /// </summary>
+    public SceneObject GemsPrefab = null!;
     private SceneObject? GemShow;
     private Vector3 newPosition;
     private int TiaraNo;
@@ -138,10 +144,13 @@ public sealed class S2_TiaraMaking : Component, IFrame
         Vector3 w = Engine.Camera.ScreenToWorld(Engine.Input.ScreenPosition, 0f);
         SceneObjects.PlaySound(Engine, "DragSound1");
         ShowSprite(SceneObjects.Find(Engine, "GEM IND"), false);
-        SceneObject? template = SceneObjects.Find(Engine, "GemsPrefab");
-        if (template is null)
+        if (GemsPrefab is null || GemsPrefab.IsDestroyed)
+        {
+            Engine.Log.Error("The tiara workshop has no gem template to copy.");
             return;
-        GemShow = Engine.Copy(template, new Vector3(w.X, w.Y, 0f));
+        }
+
+        GemShow = Engine.Copy(GemsPrefab, new Vector3(w.X, w.Y, 0f));
         UiImage? look = SceneObjects.Get<UiImage>(Engine, "GemSelection" + ab.ToString(CultureInfo.InvariantCulture));
         SpriteView? sprite = SceneObjects.Get<SpriteView>(Engine, GemShow);
         if (look is not null && sprite is not null)
