@@ -69,6 +69,7 @@ public class HeldPressTests
 
         long pressed = play.Engine.Clock.Frame;
         driver.PressAt(XY(obj.Transform.Position) + Grab);
+        Assert.Same(obj, play.Engine.PointerRouter.Captured?.SceneObject);
         Assert.True(driver.WaitUntil(() => Draggable(obj), 4f), $"'{c.Name}' never became draggable");
         Vector3 home = obj.Transform.Position;
         driver.Step(3);
