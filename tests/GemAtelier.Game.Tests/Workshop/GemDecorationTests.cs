@@ -7,6 +7,7 @@ using GemAtelier.Engine.Scenes;
 using GemAtelier.Engine.Ui;
 using GemAtelier.Game.Tests.State;
 using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Game.Workshop.Shared;
 using GemAtelier.Scenes.Builders;
 
 namespace GemAtelier.Game.Tests.Workshop;
