@@ -38,6 +38,11 @@ public sealed class S4_Drag : Component, IPointerTarget
 
     private bool _dropped;
 
+    // The holder and the card are tested on their world position, the receipt on its local one.
+    private static readonly DropArea MatArea = new(-0.83f, 0.04f, -2.78f, -1.42f);
+    private static readonly DropArea MachineArea = new(-2.45f, -1.43f, -4.15f, -2.47f);
+    private static readonly DropArea CustomerArea = new(1.42f, 4.72f, 3.64f, 8.39f);
+
     private static string HolderName => "JewelleryType" + S0_JewellerySelection.JewelleryNo.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnStarted() => new DragCore(this).CaptureStartPose(out StartPosition, out StartScale, out StartRotation);
@@ -73,11 +78,11 @@ public sealed class S4_Drag : Component, IPointerTarget
     {
         Vector3 position = new DragCore(this).Follow(screenPoint, offset);
 
-        if (Name == HolderName && Within(position, -0.83f, 0.04f, -2.78f, -1.42f))
+        if (Name == HolderName && MatArea.Contains(position))
             HolderDropped();
-        if (Name == "Card" && Within(position, -2.45f, -1.43f, -4.15f, -2.47f))
+        if (Name == "Card" && MachineArea.Contains(position))
             CardDropped();
-        if (Name == "bill" && Within(Transform.LocalPosition, 1.42f, 4.72f, 3.64f, 8.39f))
+        if (Name == "bill" && CustomerArea.Contains(Transform.LocalPosition))
             BillDropped();
 
         ActionMoveEvent?.Invoke();
@@ -196,7 +201,4 @@ public sealed class S4_Drag : Component, IPointerTarget
     private S4_CashCounter? Counter() => SceneObjects.Get<S4_CashCounter>(Engine, "Cash Counter");
 
     private void ShowSprite(string name, bool shown) => SceneObjects.Get<SpriteView>(Engine, name)?.Enabled = shown;
-
-    private static bool Within(Vector3 p, float x0, float x1, float y0, float y1) =>
-        p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;
 }

@@ -35,6 +35,10 @@ public sealed class S5_Drag : Component, IPointerTarget
 
     private bool _dropped;
 
+    // Both tested on the local position.
+    private static readonly DropArea BagMouth = new(1.02f, 2.54f, -1.54f, -1.26f);
+    private static readonly DropArea CustomerArea = new(-0.68f, 1.17f, -0.89f, 2.31f);
+
     protected override void OnStarted() => new DragCore(this).CaptureStartPose(out StartPosition, out StartScale, out StartRotation);
 
     public void PointerDown()
@@ -58,9 +62,9 @@ public sealed class S5_Drag : Component, IPointerTarget
         new DragCore(this).Follow(screenPoint, offset);
         Vector3 local = Transform.LocalPosition;
 
-        if (Name == "Jewellery Box" && Within(local, 1.02f, 2.54f, -1.54f, -1.26f))
+        if (Name == "Jewellery Box" && BagMouth.Contains(local))
             BoxDropped();
-        if (Name == "Shopping Bag" && Within(local, -0.68f, 1.17f, -0.89f, 2.31f))
+        if (Name == "Shopping Bag" && CustomerArea.Contains(local))
             BagDropped();
 
         ActionMoveEvent?.Invoke();
@@ -151,7 +155,4 @@ public sealed class S5_Drag : Component, IPointerTarget
     }
 
     private void ShowSprite(string name, bool shown) => SceneObjects.Get<SpriteView>(Engine, name)?.Enabled = shown;
-
-    private static bool Within(Vector3 p, float x0, float x1, float y0, float y1) =>
-        p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;
 }
