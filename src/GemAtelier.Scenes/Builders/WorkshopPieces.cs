@@ -1,5 +1,4 @@
 using GemAtelier.Scenes.Audio;
-using GemAtelier.Scenes.Effects;
 using GemAtelier.Scenes.Feel;
 using static GemAtelier.Scenes.Builders.SceneKit;
 
@@ -23,20 +22,6 @@ internal static class WorkshopPieces
     {
         for (int i = 1; i <= 12; i++)
             Sound(e, "Cheer" + N(i), ClipNames.Cheer(i), volume: 0.8f);
-    }
-
-    /// <summary>A particle object with its sound, in the world over the work.</summary>
-    public static SceneObject Burst(GameEngine e, string name, ParticlePreset preset, Vector2 at, string? clip,
-        SceneObject? parent = null)
-    {
-        SceneObject obj = e.CreateObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        ParticleEmitter emitter = obj.Attach<ParticleEmitter>();
-        emitter.Preset = preset;
-        emitter.SortingOrder = 20;
-        if (clip is not null)
-            obj.Attach<SoundSource>().Clip = clip;
-        return obj;
     }
 
     /// <summary>
