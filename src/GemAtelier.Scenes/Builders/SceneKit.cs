@@ -1,6 +1,7 @@
 using System.Globalization;
 using GemAtelier.Game.Ads;
 using GemAtelier.Game.Menu;
+using GemAtelier.Game.Workshop.Shared;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
 using GemAtelier.Scenes.Effects;
@@ -125,6 +126,13 @@ public static class SceneKit
         source.Clip = clip;
         source.Volume = volume;
         return source;
+    }
+
+    /// <summary>"Cheer1" to "Cheer12": the chimes each workshop's cheer rotation plays in turn.</summary>
+    public static void Cheers(GameEngine e, float volume = 0.8f)
+    {
+        for (int i = 1; i <= CheerRotation.Cheers; i++)
+            Sound(e, "Cheer" + i.ToString(CultureInfo.InvariantCulture), ClipNames.Cheer(i), volume: volume);
     }
 
     /// <summary>

@@ -248,8 +248,7 @@ public static class TiaraWorkshopScene
         Burst(e, "ShinePArticles", TiaraParticles.Shine, TiaraCentre, ClipNames.Sparkle, order: EffectOrder);
         Burst(e, "LastParticles", TiaraParticles.GemSeat, TiaraCentre, ClipNames.Pop, order: EffectOrder);
 
-        for (int n = 1; n <= 12; n++)
-            Sound(e, "Cheer" + Num(n), ClipNames.Cheer(n), volume: 0.7f);
+        Cheers(e, volume: 0.7f);
         Sound(e, "DragSound1", ClipNames.Pop, volume: 0.7f);
         Sound(e, "Upsound", ClipNames.Bounce, volume: 0.6f);
         Sound(e, "YourRBest", ClipNames.Fanfare);
