@@ -13,10 +13,8 @@ namespace GemAtelier.Game.Shop;
 /// </summary>
 public sealed class S4_Drag : Component, IPointerTarget
 {
-    /// <summary>Only its z is used: the depth of every screen-to-world conversion.</summary>
+    // The drag components' shared field block, the same in each and in this order (see DragCore).
     public Vector3 screenPoint;
-
-    /// <summary>The object's world position minus the pointer's world point, taken at pointer-down.</summary>
     public Vector3 offset;
 
     public event Action? ActionDownEvent;
@@ -25,15 +23,10 @@ public sealed class S4_Drag : Component, IPointerTarget
 
     public event Action? ActionUpEvent;
 
-    /// <summary>World position when the component started: where a missed drop returns the object.</summary>
     public Vector3 StartPosition;
-
     public Vector3 StartScale;
-
     public Quaternion StartRotation;
-
     public int b;
-
     public Vector3 ToolPos;
 
     private bool _dropped;
@@ -179,23 +172,12 @@ public sealed class S4_Drag : Component, IPointerTarget
         Retire();
     }
 
-    /// <summary>
-    /// Ends this object's dragging at the end of the frame: the component and the box collider go, so the
-    /// release of this gesture finds nothing and the drop's tweens run on undisturbed.
-    /// </summary>
     private void Retire()
     {
         if (_dropped)
             return;
         _dropped = true;
-        StartRoutine(RetireAtEndOfFrame());
-    }
-
-    private IEnumerable<Wait> RetireAtEndOfFrame()
-    {
-        yield return Wait.EndOfFrame;
-        SceneObject.Detach<BoxCollider>();
-        SceneObject.Detach(this);
+        new DragCore(this).RetireAtEndOfFrame();
     }
 
     private S4_CashCounter? Counter() => SceneObjects.Get<S4_CashCounter>(Engine, "Cash Counter");

@@ -12,6 +12,7 @@ namespace GemAtelier.Game.Workshop.Tiara;
 /// </summary>
 public sealed class S2_ToolsDrag : Component, IPointerTarget
 {
+    // The drag components' shared field block, the same in each and in this order (see DragCore).
     public Vector3 screenPoint;
     public Vector3 offset;
 
