@@ -42,6 +42,22 @@ public class GemDecorationTests
     }
 
     [Fact]
+    public void The_workshop_and_its_panel_each_keep_their_own_place_in_the_rotation()
+    {
+        Workshop w = Workshop.Necklace().ToPanel();
+        int start = w.Engine.Trace.Entries.Count;
+        string[] Cheers(int from) => [.. w.Engine.Trace.Entries.Skip(from)
+            .Where(e => e.Kind == TraceKind.SoundStarted && e.Text.StartsWith("Cheer", StringComparison.Ordinal)).Select(e => e.Text)];
+        int controllerCheers = Cheers(0).Length; // the design pick and the next button, before the panel opened
+
+        for (int i = 0; i < 3; i++)
+            w.Step.CheerSound();
+        w.NecklaceController.CheerSound();
+
+        Assert.Equal(["Cheer1", "Cheer2", "Cheer3", "Cheer" + (controllerCheers + 1)], Cheers(start));
+    }
+
+    [Fact]
     public void The_panel_opens_on_the_shapes_with_the_empty_mount_and_no_next_button()
     {
         Workshop w = Workshop.Necklace().ToPanel();
