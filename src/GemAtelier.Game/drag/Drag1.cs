@@ -7,10 +7,8 @@ namespace GemAtelier.Game.Drag;
 /// </summary>
 public sealed class Drag1 : Component, IPointerTarget
 {
-    /// <summary>Only its z is used: the depth of every screen-to-world conversion (0 unless scene data sets it).</summary>
+    // The drag components' shared field block, the same in each and in this order (see DragCore).
     public Vector3 screenPoint;
-
-    /// <summary>The object's world position minus the pointer's world point, taken at pointer-down.</summary>
     public Vector3 offset;
 
     public event Action? ActionDownEvent;

@@ -5,11 +5,26 @@ namespace GemAtelier.Game.Drag;
 /// <summary>
 /// The steps every draggable component shares, held by composition: each component makes one over
 /// itself (<c>new DragCore(this)</c>, a struct, nothing to keep or copy) and calls the steps from its own
-/// pointer hooks. The component keeps its own fields (<c>screenPoint</c>, <c>offset</c>, the start pose)
-/// and passes them in; its three events are plain C# events, whose add appends, whose remove takes out
-/// the most recently added occurrence of the same handler (nothing if absent) and whose raise calls
-/// every handler once in the order of adding.
+/// pointer hooks. The component keeps its own fields and passes them in; its three events are plain C#
+/// events, whose add appends, whose remove takes out the most recently added occurrence of the same
+/// handler (nothing if absent) and whose raise calls every handler once in the order of adding.
 /// </summary>
+/// <remarks>
+/// The field block each drag component declares, the same in each and in this order (the components are
+/// separate classes with no base of the game's, so each holds its own):
+/// <list type="bullet">
+/// <item><c>screenPoint</c>: only its z is used, the depth of every screen-to-world conversion (0 unless
+/// scene data sets it).</item>
+/// <item><c>offset</c>: the object's world position minus the pointer's world point, taken at pointer-down
+/// (<see cref="Grab"/>).</item>
+/// <item><c>ActionDownEvent</c>, <c>ActionMoveEvent</c>, <c>ActionUpEvent</c>: raised after each press, drag
+/// step and release.</item>
+/// </list>
+/// The scene drag components follow it with <c>StartPosition</c>, <c>StartScale</c> and <c>StartRotation</c>
+/// (the world position, local scale and world rotation when the component started, where a missed drop
+/// returns it: <see cref="CaptureStartPose"/>), <c>b</c> (0 unless scene data sets it; the tiara tools read it
+/// as a guard) and <c>ToolPos</c> (declared with them, read by nothing).
+/// </remarks>
 public readonly struct DragCore
 {
     /// <summary>The pick-up sound object played on pointer-down by the scene drag components.</summary>
@@ -93,6 +108,19 @@ public readonly struct DragCore
         tweens.ScaleTo(_owner.Transform, startScale, 0.3f).WithEase(Ease.Linear);
         tweens.RotateTo(_owner.Transform, startRotation, 0.3f).WithEase(Ease.Linear);
         return MoveHome(startPosition);
+    }
+
+    /// <summary>
+    /// Ends the object's dragging at the end of this frame: the component and the box collider go, so the
+    /// release of this gesture finds nothing and the drop's tweens run on undisturbed.
+    /// </summary>
+    public void RetireAtEndOfFrame() => _owner.StartRoutine(Retire(_owner));
+
+    private static IEnumerable<Wait> Retire(Component owner)
+    {
+        yield return Wait.EndOfFrame;
+        owner.SceneObject.Detach<BoxCollider>();
+        owner.SceneObject.Detach(owner);
     }
 
     private Tween MoveHome(Vector3 startPosition) =>

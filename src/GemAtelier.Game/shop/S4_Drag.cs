@@ -13,10 +13,8 @@ namespace GemAtelier.Game.Shop;
 /// </summary>
 public sealed class S4_Drag : Component, IPointerTarget
 {
-    /// <summary>Only its z is used: the depth of every screen-to-world conversion.</summary>
+    // The drag components' shared field block, the same in each and in this order (see DragCore).
     public Vector3 screenPoint;
-
-    /// <summary>The object's world position minus the pointer's world point, taken at pointer-down.</summary>
     public Vector3 offset;
 
     public event Action? ActionDownEvent;
@@ -25,18 +23,18 @@ public sealed class S4_Drag : Component, IPointerTarget
 
     public event Action? ActionUpEvent;
 
-    /// <summary>World position when the component started: where a missed drop returns the object.</summary>
     public Vector3 StartPosition;
-
     public Vector3 StartScale;
-
     public Quaternion StartRotation;
-
     public int b;
-
     public Vector3 ToolPos;
 
     private bool _dropped;
+
+    // The holder and the card are tested on their world position, the receipt on its local one.
+    private static readonly DropArea MatArea = new(-0.83f, 0.04f, -2.78f, -1.42f);
+    private static readonly DropArea MachineArea = new(-2.45f, -1.43f, -4.15f, -2.47f);
+    private static readonly DropArea CustomerArea = new(1.42f, 4.72f, 3.64f, 8.39f);
 
     private static string HolderName => "JewelleryType" + S0_JewellerySelection.JewelleryNo.ToString(CultureInfo.InvariantCulture);
 
@@ -73,11 +71,11 @@ public sealed class S4_Drag : Component, IPointerTarget
     {
         Vector3 position = new DragCore(this).Follow(screenPoint, offset);
 
-        if (Name == HolderName && Within(position, -0.83f, 0.04f, -2.78f, -1.42f))
+        if (Name == HolderName && MatArea.Contains(position))
             HolderDropped();
-        if (Name == "Card" && Within(position, -2.45f, -1.43f, -4.15f, -2.47f))
+        if (Name == "Card" && MachineArea.Contains(position))
             CardDropped();
-        if (Name == "bill" && Within(Transform.LocalPosition, 1.42f, 4.72f, 3.64f, 8.39f))
+        if (Name == "bill" && CustomerArea.Contains(Transform.LocalPosition))
             BillDropped();
 
         ActionMoveEvent?.Invoke();
@@ -174,29 +172,15 @@ public sealed class S4_Drag : Component, IPointerTarget
         Retire();
     }
 
-    /// <summary>
-    /// Ends this object's dragging at the end of the frame: the component and the box collider go, so the
-    /// release of this gesture finds nothing and the drop's tweens run on undisturbed.
-    /// </summary>
     private void Retire()
     {
         if (_dropped)
             return;
         _dropped = true;
-        StartRoutine(RetireAtEndOfFrame());
-    }
-
-    private IEnumerable<Wait> RetireAtEndOfFrame()
-    {
-        yield return Wait.EndOfFrame;
-        SceneObject.Detach<BoxCollider>();
-        SceneObject.Detach(this);
+        new DragCore(this).RetireAtEndOfFrame();
     }
 
     private S4_CashCounter? Counter() => SceneObjects.Get<S4_CashCounter>(Engine, "Cash Counter");
 
     private void ShowSprite(string name, bool shown) => SceneObjects.Get<SpriteView>(Engine, name)?.Enabled = shown;
-
-    private static bool Within(Vector3 p, float x0, float x1, float y0, float y1) =>
-        p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;
 }

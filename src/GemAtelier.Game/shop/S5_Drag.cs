@@ -10,10 +10,8 @@ namespace GemAtelier.Game.Shop;
 /// </summary>
 public sealed class S5_Drag : Component, IPointerTarget
 {
-    /// <summary>Only its z is used: the depth of every screen-to-world conversion.</summary>
+    // The drag components' shared field block, the same in each and in this order (see DragCore).
     public Vector3 screenPoint;
-
-    /// <summary>The object's world position minus the pointer's world point, taken at pointer-down.</summary>
     public Vector3 offset;
 
     public event Action? ActionDownEvent;
@@ -22,18 +20,17 @@ public sealed class S5_Drag : Component, IPointerTarget
 
     public event Action? ActionUpEvent;
 
-    /// <summary>World position when the component started: where a missed drop returns the object.</summary>
     public Vector3 StartPosition;
-
     public Vector3 StartScale;
-
     public Quaternion StartRotation;
-
     public int b;
-
     public Vector3 ToolPos;
 
     private bool _dropped;
+
+    // Both tested on the local position.
+    private static readonly DropArea BagMouth = new(1.02f, 2.54f, -1.54f, -1.26f);
+    private static readonly DropArea CustomerArea = new(-0.68f, 1.17f, -0.89f, 2.31f);
 
     protected override void OnStarted() => new DragCore(this).CaptureStartPose(out StartPosition, out StartScale, out StartRotation);
 
@@ -58,9 +55,9 @@ public sealed class S5_Drag : Component, IPointerTarget
         new DragCore(this).Follow(screenPoint, offset);
         Vector3 local = Transform.LocalPosition;
 
-        if (Name == "Jewellery Box" && Within(local, 1.02f, 2.54f, -1.54f, -1.26f))
+        if (Name == "Jewellery Box" && BagMouth.Contains(local))
             BoxDropped();
-        if (Name == "Shopping Bag" && Within(local, -0.68f, 1.17f, -0.89f, 2.31f))
+        if (Name == "Shopping Bag" && CustomerArea.Contains(local))
             BagDropped();
 
         ActionMoveEvent?.Invoke();
@@ -131,27 +128,13 @@ public sealed class S5_Drag : Component, IPointerTarget
         Retire();
     }
 
-    /// <summary>
-    /// Ends this object's dragging at the end of the frame: the component and the box collider go, so the
-    /// release of this gesture finds nothing and the drop's tweens run on undisturbed.
-    /// </summary>
     private void Retire()
     {
         if (_dropped)
             return;
         _dropped = true;
-        StartRoutine(RetireAtEndOfFrame());
-    }
-
-    private IEnumerable<Wait> RetireAtEndOfFrame()
-    {
-        yield return Wait.EndOfFrame;
-        SceneObject.Detach<BoxCollider>();
-        SceneObject.Detach(this);
+        new DragCore(this).RetireAtEndOfFrame();
     }
 
     private void ShowSprite(string name, bool shown) => SceneObjects.Get<SpriteView>(Engine, name)?.Enabled = shown;
-
-    private static bool Within(Vector3 p, float x0, float x1, float y0, float y1) =>
-        p.X >= x0 && p.X <= x1 && p.Y >= y0 && p.Y <= y1;
 }

@@ -1,6 +1,8 @@
 using GemAtelier.Game.Ads;
 using GemAtelier.Game.Menu;
+using GemAtelier.Game.Workshop.Earrings;
 using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Game.Workshop.Shared;
 using GemAtelier.Game.Workshop.Tiara;
 
 namespace GemAtelier.Game.State;

@@ -100,9 +100,9 @@ public static class CashCounterScene
         SceneObject billInd = Hidden(Sprite(e, "Bill Ind", ShopArt.GiveArrow, new Vector2(-0.8f, -0.2f), order: 9));
         Animate(billInd, Loop("Pulse", 0.9f, AnimatedProperty.ScaleUniform, (0f, 0.95f), (0.45f, 1.05f), (0.9f, 0.95f)));
 
-        Burst(e, "Hit_03", ParticlePresets.SparkleBurst, ClipNames.Sparkle, new Vector2(-0.4f, -2.1f));
-        Burst(e, "ShinePArticles", ParticlePresets.SparkleBurst, ClipNames.Till, new Vector2(-1.6f, -2.3f));
-        Burst(e, "Pr3", ParticlePresets.StarBurst, ClipNames.Pop, new Vector2(1.2f, 0.6f));
+        Burst(e, "Hit_03", ParticlePresets.SparkleBurst, new Vector2(-0.4f, -2.1f), ClipNames.Sparkle);
+        Burst(e, "ShinePArticles", ParticlePresets.SparkleBurst, new Vector2(-1.6f, -2.3f), ClipNames.Till);
+        Burst(e, "Pr3", ParticlePresets.StarBurst, new Vector2(1.2f, 0.6f), ClipNames.Pop);
         Sound(e, "Cheer10", ClipNames.Cheer(10));
         Sound(e, "Cheer5", ClipNames.Cheer(5));
         Sound(e, "Cheer1", ClipNames.Cheer(1));

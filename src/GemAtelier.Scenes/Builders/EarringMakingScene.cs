@@ -1,4 +1,5 @@
-using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Game.Workshop.Earrings;
+using GemAtelier.Game.Workshop.Shared;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
 using GemAtelier.Scenes.Effects;
@@ -55,13 +56,7 @@ public static class EarringMakingScene
                 .Bind(controller.EaringSelection, i);
         }
 
-        SceneObject gems = canvas.AddChild("FirstGemSelection");
-        for (int i = 1; i <= NecklaceArt.Stones.Count; i++)
-        {
-            Vector2 at = new(Column((i - 1) % 4, 4, 130f), i <= 4 ? TopRow : BottomRow);
-            PictureButton(gems, "GemSelection" + N(i), NecklaceArt.Stones[i - 1], at, new Vector2(100f, 100f), NecklaceArt.SwatchWell)
-                .Bind(controller.FirstGemSelect, i);
-        }
+        SceneObject gems = StoneTray(canvas, "FirstGemSelection", (stone, i) => stone.Bind(controller.FirstGemSelect, i));
 
         UiButton next = RoundButton(canvas, "NextBtn", NecklaceArt.NextButton, NextPosition, 116f, ClipNames.Bounce);
         next.Bind(controller.NextFunctionBtn);

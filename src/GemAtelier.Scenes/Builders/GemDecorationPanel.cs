@@ -1,4 +1,4 @@
-using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Game.Workshop.Shared;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
 using GemAtelier.Scenes.Effects;

@@ -1,4 +1,5 @@
 using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Game.Workshop.Shared;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
 using GemAtelier.Scenes.Effects;
@@ -82,15 +83,9 @@ public static class NecklaceMakingScene
         ButtonGrid(designs, "NecklaceBtn", NecklaceArt.DesignButtons, TrayTopLeft(3, 150f), 3, TrayStep(150f), new Vector2(116f, 116f),
             controller.NecklaceBtn, clip: ClipNames.Pop);
 
-        SceneObject stones = canvas.AddChild("GemStoneSelection");
-        for (int i = 1; i <= NecklaceArt.Stones.Count; i++)
-        {
-            Vector2 at = new(Column((i - 1) % 4, 4, 130f), i <= 4 ? TopRow : BottomRow);
-            UiButton stone = PictureButton(stones, "GemSelection" + N(i), NecklaceArt.Stones[i - 1], at, new Vector2(100f, 100f),
-                NecklaceArt.SwatchWell, ClipNames.Pop);
-            // On the press, so the stone is under the finger at once and one gesture carries it.
-            stone.OnPress.Add(ButtonBinding.Of(controller.GemStoneSelect, i));
-        }
+        // On the press, so the stone is under the finger at once and one gesture carries it.
+        SceneObject stones = StoneTray(canvas, "GemStoneSelection",
+            (stone, i) => stone.OnPress.Add(ButtonBinding.Of(controller.GemStoneSelect, i)));
 
         // Last on the tray, so the stone in the finger stays in sight over the buttons it is carried across.
         SceneObject carried = stones.AddChild("CarriedStone");

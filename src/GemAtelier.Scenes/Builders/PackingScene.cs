@@ -64,9 +64,9 @@ public static class PackingScene
         SceneObject bagHint = Hidden(Sprite(e, "Bag Ind", ShopArt.BagHint, new Vector2(0.66f, 0.05f), order: 12));
         bagHint.Attach<DownArrowEffect>();
 
-        Burst(e, "HitP2", ParticlePresets.SparkleBurst, ClipNames.Sparkle, new Vector2(1.8f, -1.4f));
-        Burst(e, "RainBowParticles 1", ParticlePresets.Confetti, ClipNames.Sparkle, new Vector2(0f, 4.5f));
-        Burst(e, "stars", ParticlePresets.StarBurst, ClipNames.Sparkle, new Vector2(0f, 0.3f));
+        Burst(e, "HitP2", ParticlePresets.SparkleBurst, new Vector2(1.8f, -1.4f), ClipNames.Sparkle);
+        Burst(e, "RainBowParticles 1", ParticlePresets.Confetti, new Vector2(0f, 4.5f), ClipNames.Sparkle);
+        Burst(e, "stars", ParticlePresets.StarBurst, new Vector2(0f, 0.3f), ClipNames.Sparkle);
         Sound(e, "YourRBest", ClipNames.Fanfare);
         Sound(e, "Cheer2", ClipNames.Cheer(2));
         Sound(e, "Cheer1", ClipNames.Cheer(1));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using GemAtelier.Game.Ads;
 using GemAtelier.Game.Menu;
+using GemAtelier.Game.Workshop.Shared;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
 using GemAtelier.Scenes.Effects;
@@ -127,20 +128,36 @@ public static class SceneKit
         return source;
     }
 
+    /// <summary>"Cheer1" to "Cheer12": the chimes each workshop's cheer rotation plays in turn.</summary>
+    public static void Cheers(GameEngine e, float volume = 0.8f)
+    {
+        for (int i = 1; i <= CheerRotation.Cheers; i++)
+            Sound(e, "Cheer" + i.ToString(CultureInfo.InvariantCulture), ClipNames.Cheer(i), volume: volume);
+    }
+
+    /// <summary>
+    /// A particle object, with its sound unless <paramref name="clip"/> is null, drawn at
+    /// <paramref name="order"/> (by default over a scene's pictures).
+    /// </summary>
+    public static SceneObject Burst(GameEngine e, string name, ParticlePreset preset, Vector2 at, string? clip,
+        SceneObject? parent = null, int order = 20)
+    {
+        SceneObject obj = e.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        ParticleEmitter emitter = obj.Attach<ParticleEmitter>();
+        emitter.Preset = preset;
+        emitter.SortingOrder = order;
+        if (clip is not null)
+            obj.Attach<SoundSource>().Clip = clip;
+        return obj;
+    }
+
     /// <summary>
     /// The magic burst with its sound, "HitP2", on a canvas. Its sorting order puts its particles over
     /// every graphic of the canvas, wherever the scene moves it among the buttons.
     /// </summary>
-    public static SceneObject HitBurst(SceneObject canvas, Vector2 position)
-    {
-        SceneObject obj = canvas.AddChild("HitP2", new Vector3(position, 0f));
-        ParticleEmitter emitter = obj.Attach<ParticleEmitter>();
-        emitter.Preset = ParticlePresets.SparkleBurst;
-        emitter.SortingOrder = 50;
-        SoundSource sound = obj.Attach<SoundSource>();
-        sound.Clip = ClipNames.Sparkle;
-        return obj;
-    }
+    public static SceneObject HitBurst(SceneObject canvas, Vector2 position) =>
+        Burst(canvas.Engine, "HitP2", ParticlePresets.SparkleBurst, position, ClipNames.Sparkle, canvas, order: 50);
 
     /// <summary>
     /// An empty object, switched off from its creation when <paramref name="active"/> is false, so that none

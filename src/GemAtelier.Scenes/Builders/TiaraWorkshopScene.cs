@@ -243,25 +243,16 @@ public static class TiaraWorkshopScene
     /// <summary>The scene's particle and sound objects the tools and marks play by name.</summary>
     private static void Effects(GameEngine e)
     {
-        Burst(e, "Pr3", TiaraParticles.SheetCut, TiaraCentre, ClipNames.Sparkle);
-        Burst(e, "Hit1", ParticlePresets.SparkleBurst with { Radius = 1.5f }, TiaraCentre, ClipNames.Sparkle);
-        Burst(e, "stars", ParticlePresets.StarBurst, TiaraCentre, ClipNames.Sparkle);
-        Burst(e, "ShinePArticles", TiaraParticles.Shine, TiaraCentre, ClipNames.Sparkle);
-        Burst(e, "LastParticles", TiaraParticles.GemSeat, TiaraCentre, ClipNames.Pop);
+        Burst(e, "Pr3", TiaraParticles.SheetCut, TiaraCentre, ClipNames.Sparkle, order: EffectOrder);
+        Burst(e, "Hit1", ParticlePresets.SparkleBurst with { Radius = 1.5f }, TiaraCentre, ClipNames.Sparkle, order: EffectOrder);
+        Burst(e, "stars", ParticlePresets.StarBurst, TiaraCentre, ClipNames.Sparkle, order: EffectOrder);
+        Burst(e, "ShinePArticles", TiaraParticles.Shine, TiaraCentre, ClipNames.Sparkle, order: EffectOrder);
+        Burst(e, "LastParticles", TiaraParticles.GemSeat, TiaraCentre, ClipNames.Pop, order: EffectOrder);
 
-        for (int n = 1; n <= 12; n++)
-            Sound(e, "Cheer" + Num(n), ClipNames.Cheer(n), volume: 0.7f);
+        Cheers(e, volume: 0.7f);
         Sound(e, "DragSound1", ClipNames.Pop, volume: 0.7f);
         Sound(e, "Upsound", ClipNames.Bounce, volume: 0.6f);
         Sound(e, "YourRBest", ClipNames.Fanfare);
-    }
-
-    private static void Burst(GameEngine e, string name, ParticlePreset preset, Vector2 at, string clip)
-    {
-        SceneObject obj = e.CreateObject(name);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        Emitter(obj, preset);
-        obj.Attach<SoundSource>().Clip = clip;
     }
 
     private static void Emitter(SceneObject obj, ParticlePreset preset)

@@ -1,5 +1,5 @@
+using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
-using GemAtelier.Scenes.Effects;
 using GemAtelier.Scenes.Feel;
 using static GemAtelier.Scenes.Builders.SceneKit;
 
@@ -17,27 +17,6 @@ internal static class WorkshopPieces
     public static readonly Vector2 NextPosition = new(222f, -98f);
 
     public static string N(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>"Cheer1" to "Cheer12": the chimes each controller rotates through.</summary>
-    public static void Cheers(GameEngine e)
-    {
-        for (int i = 1; i <= 12; i++)
-            Sound(e, "Cheer" + N(i), ClipNames.Cheer(i), volume: 0.8f);
-    }
-
-    /// <summary>A particle object with its sound, in the world over the work.</summary>
-    public static SceneObject Burst(GameEngine e, string name, ParticlePreset preset, Vector2 at, string? clip,
-        SceneObject? parent = null)
-    {
-        SceneObject obj = e.CreateObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        ParticleEmitter emitter = obj.Attach<ParticleEmitter>();
-        emitter.Preset = preset;
-        emitter.SortingOrder = 20;
-        if (clip is not null)
-            obj.Attach<SoundSource>().Clip = clip;
-        return obj;
-    }
 
     /// <summary>
     /// A button whose own UI image is the picture it offers (the controllers read the picked sprite from
@@ -58,6 +37,22 @@ internal static class WorkshopPieces
         feel.Art = obj;
         feel.Clip = clip;
         return button;
+    }
+
+    /// <summary>
+    /// The tray of gem stones, two rows of four ("GemSelection1" onward), on <paramref name="canvas"/>;
+    /// <paramref name="bind"/> ties each button to its number.
+    /// </summary>
+    public static SceneObject StoneTray(SceneObject canvas, string name, Action<UiButton, int> bind)
+    {
+        SceneObject tray = canvas.AddChild(name);
+        for (int i = 1; i <= NecklaceArt.Stones.Count; i++)
+        {
+            Vector2 at = new(Column((i - 1) % 4, 4, 130f), i <= 4 ? TopRow : BottomRow);
+            bind(PictureButton(tray, "GemSelection" + N(i), NecklaceArt.Stones[i - 1], at, new Vector2(100f, 100f), NecklaceArt.SwatchWell), i);
+        }
+
+        return tray;
     }
 
     /// <summary>The first button of a two-row grid of <paramref name="columns"/> across the tray.</summary>

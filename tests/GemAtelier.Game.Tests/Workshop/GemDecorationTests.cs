@@ -7,6 +7,7 @@ using GemAtelier.Engine.Scenes;
 using GemAtelier.Engine.Ui;
 using GemAtelier.Game.Tests.State;
 using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Game.Workshop.Shared;
 using GemAtelier.Scenes.Builders;
 
 namespace GemAtelier.Game.Tests.Workshop;
@@ -38,6 +39,22 @@ public class GemDecorationTests
         string[] heard = [.. w.Engine.Trace.Entries.Skip(start)
             .Where(e => e.Kind == TraceKind.SoundStarted && e.Text.StartsWith("Cheer", StringComparison.Ordinal)).Select(e => e.Text)];
         Assert.Equal([.. Enumerable.Range(1, 12).Select(i => "Cheer" + i), "Cheer1"], heard);
+    }
+
+    [Fact]
+    public void The_workshop_and_its_panel_each_keep_their_own_place_in_the_rotation()
+    {
+        Workshop w = Workshop.Necklace().ToPanel();
+        int start = w.Engine.Trace.Entries.Count;
+        string[] Cheers(int from) => [.. w.Engine.Trace.Entries.Skip(from)
+            .Where(e => e.Kind == TraceKind.SoundStarted && e.Text.StartsWith("Cheer", StringComparison.Ordinal)).Select(e => e.Text)];
+        int controllerCheers = Cheers(0).Length; // the design pick and the next button, before the panel opened
+
+        for (int i = 0; i < 3; i++)
+            w.Step.CheerSound();
+        w.NecklaceController.CheerSound();
+
+        Assert.Equal(["Cheer1", "Cheer2", "Cheer3", "Cheer" + (controllerCheers + 1)], Cheers(start));
     }
 
     [Fact]

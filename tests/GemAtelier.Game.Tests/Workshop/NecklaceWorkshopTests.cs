@@ -6,6 +6,7 @@ using GemAtelier.Engine.Rendering;
 using GemAtelier.Engine.Ui;
 using GemAtelier.Game.Tests.State;
 using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Game.Workshop.Shared;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Builders;
 

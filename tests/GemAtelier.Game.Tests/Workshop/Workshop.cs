@@ -3,7 +3,9 @@ using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Painting;
 using GemAtelier.Game.Tests.PlayThrough;
+using GemAtelier.Game.Workshop.Earrings;
 using GemAtelier.Game.Workshop.Necklace;
+using GemAtelier.Game.Workshop.Shared;
 using GemAtelier.Scenes.Builders;
 
 namespace GemAtelier.Game.Tests.Workshop;

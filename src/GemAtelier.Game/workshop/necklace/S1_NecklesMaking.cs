@@ -1,5 +1,6 @@
 using System.Globalization;
 using GemAtelier.Game.State;
+using GemAtelier.Game.Workshop.Shared;
 
 namespace GemAtelier.Game.Workshop.Necklace;
 
@@ -74,13 +75,7 @@ public sealed class S1_NecklesMaking : Component, IFrame
             OnTouchMove();
     }
 
-    public void CheerSound()
-    {
-        cheerCount++;
-        SceneObjects.PlaySound(Engine, "Cheer" + cheerCount.ToString(CultureInfo.InvariantCulture));
-        if (cheerCount == 12)
-            cheerCount = 0;
-    }
+    public void CheerSound() => CheerRotation.Next(Engine, ref cheerCount);
 
     public void NecklaceBtn(int ab)
     {

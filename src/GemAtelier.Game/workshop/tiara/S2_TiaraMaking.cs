@@ -1,5 +1,6 @@
 using System.Globalization;
 using GemAtelier.Game.State;
+using GemAtelier.Game.Workshop.Shared;
 
 namespace GemAtelier.Game.Workshop.Tiara;
 
@@ -75,13 +76,7 @@ public sealed class S2_TiaraMaking : Component, IFrame
             Tool[i].Deactivate();
     }
 
-    public void CheerSound()
-    {
-        cheerCount += 1;
-        SceneObjects.PlaySound(Engine, "Cheer" + cheerCount.ToString(CultureInfo.InvariantCulture));
-        if (cheerCount == 12)
-            cheerCount = 0;
-    }
+    public void CheerSound() => CheerRotation.Next(Engine, ref cheerCount);
 
     public void TiaraDesignSelection(int ab)
     {

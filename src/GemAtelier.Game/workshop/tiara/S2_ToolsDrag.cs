@@ -12,6 +12,7 @@ namespace GemAtelier.Game.Workshop.Tiara;
 /// </summary>
 public sealed class S2_ToolsDrag : Component, IPointerTarget
 {
+    // The drag components' shared field block, the same in each and in this order (see DragCore).
     public Vector3 screenPoint;
     public Vector3 offset;
 
@@ -28,10 +29,10 @@ public sealed class S2_ToolsDrag : Component, IPointerTarget
     public Vector3 ToolPos;
 
     /// <summary>Where "Tool1" cuts, in world units, bounds included.</summary>
-    public static readonly (float XMin, float XMax, float YMin, float YMax) CuttingArea = (-1.84f, 2.15f, -1.6f, -0.11f);
+    public static readonly DropArea CuttingArea = new(-1.84f, 2.15f, -1.6f, -0.11f);
 
     /// <summary>Where the sprays fill the bar, in world units, bounds included.</summary>
-    public static readonly (float XMin, float XMax, float YMin, float YMax) SprayArea = (-1.4f, 1.77f, -1.17f, -0.02f);
+    public static readonly DropArea SprayArea = new(-1.4f, 1.77f, -1.17f, -0.02f);
 
     /// <summary>The bar is full once its width passes this.</summary>
     public const float FullBarWidth = 4.6f;
@@ -83,7 +84,7 @@ public sealed class S2_ToolsDrag : Component, IPointerTarget
     {
         Vector3 p = new DragCore(this).Follow(screenPoint, offset);
 
-        if (Name == "Tool1" && Inside(CuttingArea, p) && b == 0 && S2_TiaraMaking.ToolsRect)
+        if (Name == "Tool1" && CuttingArea.Contains(p) && b == 0 && S2_TiaraMaking.ToolsRect)
         {
             ShowSprite("Hand Ind", false);
             Engine.Log.Info("Cutting...");
@@ -99,7 +100,7 @@ public sealed class S2_ToolsDrag : Component, IPointerTarget
             }
         }
 
-        if (IsSpray && Inside(SprayArea, p) && b == 0 && S2_TiaraMaking.SprayRect)
+        if (IsSpray && SprayArea.Contains(p) && b == 0 && S2_TiaraMaking.SprayRect)
         {
             Engine.Log.Info("Spraying...");
             SpriteView? bar = SceneObjects.Get<SpriteView>(Engine, "Bar");
@@ -190,9 +191,6 @@ public sealed class S2_ToolsDrag : Component, IPointerTarget
                 engine.HashTweens.Resume(tool);
         });
     }
-
-    private static bool Inside((float XMin, float XMax, float YMin, float YMax) area, Vector3 p) =>
-        p.X >= area.XMin && p.X <= area.XMax && p.Y >= area.YMin && p.Y <= area.YMax;
 
     private void ShowSprite(string name, bool shown) => ShowSprite(SceneObjects.Find(Engine, name), shown);
 

@@ -1,12 +1,15 @@
 using System.Globalization;
 using GemAtelier.Game.State;
+using GemAtelier.Game.Workshop.Earrings;
+using GemAtelier.Game.Workshop.Necklace;
 
-namespace GemAtelier.Game.Workshop.Necklace;
+namespace GemAtelier.Game.Workshop.Shared;
 
 /// <summary>
 /// The gem decoration panel shared by the necklace and earring workshops: a shape is picked, painted
 /// with the finger in a picked colour, and given a pattern; then the gem is set on the piece and the
-/// scene's controller, recognised by the scene's name, takes over again.
+/// scene's controller, recognised by the scene's name, takes over again. It belongs to neither
+/// workshop, so it lives in <c>workshop/shared/</c>, beside the cheer rotation both use.
 /// </summary>
 public sealed class EdibleGemScript : Component
 {
@@ -51,13 +54,7 @@ public sealed class EdibleGemScript : Component
         DesignSelection.Deactivate();
     }
 
-    public void CheerSound()
-    {
-        cheerCount++;
-        SceneObjects.PlaySound(Engine, "Cheer" + cheerCount.ToString(CultureInfo.InvariantCulture));
-        if (cheerCount == 12)
-            cheerCount = 0;
-    }
+    public void CheerSound() => CheerRotation.Next(Engine, ref cheerCount);
 
     public void GemDesignSelection(int ab)
     {

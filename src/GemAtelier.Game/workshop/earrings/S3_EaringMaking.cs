@@ -1,7 +1,8 @@
 using System.Globalization;
 using GemAtelier.Game.State;
+using GemAtelier.Game.Workshop.Shared;
 
-namespace GemAtelier.Game.Workshop.Necklace;
+namespace GemAtelier.Game.Workshop.Earrings;
 
 /// <summary>
 /// The earring workshop: a chain, a top gem, the decorated centre gem and a bottom gem, each choice
@@ -43,13 +44,7 @@ public sealed class S3_EaringMaking : Component
         NextSceenBtn.Deactivate();
     }
 
-    public void CheerSound()
-    {
-        cheerCount++;
-        SceneObjects.PlaySound(Engine, "Cheer" + cheerCount.ToString(CultureInfo.InvariantCulture));
-        if (cheerCount == 12)
-            cheerCount = 0;
-    }
+    public void CheerSound() => CheerRotation.Next(Engine, ref cheerCount);
 
     public void EaringSelection(int ab)
     {
