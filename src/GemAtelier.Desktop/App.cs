@@ -16,8 +16,6 @@ internal static class App
 {
     public const int BadArguments = 2;
 
-    private const int DefaultSeed = 12345;
-
     /// <param name="logFile">The player's log file, written by played runs only (null for none: tests).</param>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string? logFile)
     {
@@ -77,9 +75,9 @@ internal static class App
             script = commands;
         }
 
-        int seed = o.Seed ?? (o.MonkeyEvents is not null ? Random.Shared.Next() : DefaultSeed);
+        int seed = SessionFactory.SeedFor(o, SessionFactory.EntropySeed);
         // Automated runs keep out of the player's log unless a log is asked for.
-        string? logPath = o.LogPath ?? (SessionFactory.Unattended(o) || o.Tree || o.Frames is not null ? null : logFile);
+        string? logPath = o.LogPath ?? (SessionFactory.Played(o) ? logFile : null);
         using FileLogSink? file = logPath is null ? null : new FileLogSink(logPath, complaints: error);
 
         return o.Headless || o.Tree ? RunHeadless(o, seed, script, output, error, file) : RunWindow(o, seed, script, output, error, file);
@@ -154,6 +152,8 @@ internal static class App
                 desktop.Report = line => engine.Log.Warning(line);
             engine.Trace.Keep = script is not null;
             SessionFactory.AttachOutput(engine, o, output, error, file, consoleLog: !automated);
+            if (o.Seed is null && SessionFactory.Played(o))
+                engine.Log.Info($"random seed {seed} (--seed {seed} plays this game's sums and prices again)");
             return s;
         });
 

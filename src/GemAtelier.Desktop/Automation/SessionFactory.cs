@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using GemAtelier.Desktop.Cli;
 using GemAtelier.Desktop.Logging;
 using GemAtelier.Engine.Core;
@@ -9,6 +10,9 @@ namespace GemAtelier.Desktop.Automation;
 /// <summary>Builds the game session a run asks for and wires its output.</summary>
 internal static class SessionFactory
 {
+    /// <summary>The seed of runs that must repeat and were given none.</summary>
+    public const int FixedSeed = 12345;
+
     /// <summary>
     /// Settings: the given file, else the user's settings file for a played game, else (headless runs,
     /// scripts, monkey runs) in memory only, so automation never touches the player's settings.
@@ -22,6 +26,24 @@ internal static class SessionFactory
 
     /// <summary>Unattended runs (headless, scripts, monkey runs) get ad answers in step with the frames and ads that close themselves.</summary>
     public static bool Unattended(CommandLineOptions o) => o.Headless || o.ScriptPath is not null || o.MonkeyEvents is not null;
+
+    /// <summary>A child at the window: not automated, not a tree print, not a counted run of frames.</summary>
+    public static bool Played(CommandLineOptions o) => !Unattended(o) && !o.Tree && o.Frames is null;
+
+    /// <summary>
+    /// The seed given, else one from the system's entropy for a played game (so the grown-ups' sum and the
+    /// prices change from game to game) and for a monkey run (which prints it), else a fixed one, so scripts,
+    /// tree prints and counted runs repeat.
+    /// </summary>
+    public static int SeedFor(CommandLineOptions o, Func<int> entropy)
+    {
+        if (o.Seed is int given)
+            return given;
+        return Played(o) || o.MonkeyEvents is not null ? entropy() : FixedSeed;
+    }
+
+    /// <summary>A seed from the system's entropy, 0 or more, like the ones <c>--seed</c> takes.</summary>
+    public static int EntropySeed() => RandomNumberGenerator.GetInt32(int.MaxValue);
 
     public static GameSession Create(CommandLineOptions o, int seed, IPlatformHost host)
     {

@@ -19,6 +19,8 @@ internal static class CommandLineParser
           --monkey EVENTS         send that many random and playing input events, then exit (1 on
                                   the first exception or when the game can no longer go on)
           --seed N                seed (0 or more) of the game's random generator and of the monkey
+                                  (without it a played game or a monkey draws one and logs or prints
+                                  it; scripts and --frames runs use a fixed one)
           --trace                 print log lines, scene loads, sounds, particles, URLs and quits to
                                   stdout, each line starting with its frame number
           --verbose               print every log line on the console, information included (a

@@ -50,5 +50,34 @@ public sealed class SessionFactoryTests : IDisposable
         Assert.Contains(nameof(ThrowFromHere), text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(new string[0], Entropy)]
+    [InlineData(new[] { "--scene", "MainMenu" }, Entropy)]
+    [InlineData(new[] { "--monkey", "100" }, Entropy)]
+    [InlineData(new[] { "--headless", "--monkey", "100" }, Entropy)]
+    [InlineData(new[] { "--seed", "5" }, 5)]
+    [InlineData(new[] { "--seed", "0" }, 0)]
+    [InlineData(new[] { "--monkey", "100", "--seed", "3" }, 3)]
+    [InlineData(new[] { "--script", "run.gem" }, SessionFactory.FixedSeed)]
+    [InlineData(new[] { "--headless", "--script", "run.gem" }, SessionFactory.FixedSeed)]
+    [InlineData(new[] { "--frames", "10" }, SessionFactory.FixedSeed)]
+    [InlineData(new[] { "--headless", "--frames", "10" }, SessionFactory.FixedSeed)]
+    [InlineData(new[] { "--tree" }, SessionFactory.FixedSeed)]
+    public void A_played_game_draws_its_seed_and_runs_that_must_repeat_keep_theirs(string[] args, int seed)
+    {
+        Assert.Equal(seed, SessionFactory.SeedFor(CommandLineParser.Parse(args), () => Entropy));
+    }
+
+    [Fact]
+    public void Seeds_from_the_system_take_the_range_the_command_line_takes()
+    {
+        int[] drawn = Enumerable.Range(0, 20).Select(_ => SessionFactory.EntropySeed()).ToArray();
+
+        Assert.All(drawn, s => Assert.InRange(s, 0, int.MaxValue));
+        Assert.True(drawn.Distinct().Count() > 1, "twenty seeds from the system were all the same");
+    }
+
+    private const int Entropy = 777_777;
+
     private static void ThrowFromHere() => throw new InvalidOperationException("lost crayon");
 }

@@ -106,6 +106,22 @@ public class ParentalGateTests
     }
 
     [Fact]
+    public void Another_seed_asks_another_sum()
+    {
+        var first = new HashSet<string>();
+        for (int seed = 1; seed <= 8; seed++)
+        {
+            GameEngine engine = MenuScene.Engine().Started("MainMenu");
+            engine.Services.Random.Reseed(seed);
+            ParentalGate gate = engine.Gate();
+            gate.Open(() => { });
+            first.Add(gate.Question);
+        }
+
+        Assert.True(first.Count > 1, $"eight seeds all asked {first.First()}");
+    }
+
+    [Fact]
     public void Consent_opener_behind_the_gate_opens_the_consent_panel_only_for_the_right_answer()
     {
         GameEngine engine = MenuScene.Engine().Started("MainMenu");
