@@ -40,16 +40,16 @@ public static class GameSetup
     /// <summary>One builder per scene, under its name in <see cref="SceneList"/>.</summary>
     private static readonly Dictionary<string, Action<GameEngine, SceneContext>> Builders = new(StringComparer.Ordinal)
     {
-        [SceneNames.MainMenu] = MainMenuScene.Build,
-        [SceneNames.Loading] = LoadingScene.Build,
-        [SceneNames.CharacterSelection] = CharacterSelectionScene.Build,
-        [SceneNames.JewellerySelection] = JewellerySelectionScene.Build,
-        [SceneNames.AdsDemo] = AdsDemoScene.Build,
-        [SceneNames.NecklaceWorkshop] = NecklaceMakingScene.Build,
-        [SceneNames.TiaraWorkshop] = TiaraWorkshopScene.Build,
-        [SceneNames.EarringWorkshop] = EarringMakingScene.Build,
-        [SceneNames.CashCounter] = CashCounterScene.Build,
-        [SceneNames.Packing] = PackingScene.Build,
+        [SceneList.MainMenu] = MainMenuScene.Build,
+        [SceneList.Loading] = LoadingScene.Build,
+        [SceneList.CharacterSelection] = CharacterSelectionScene.Build,
+        [SceneList.JewellerySelection] = JewellerySelectionScene.Build,
+        [SceneList.AdsDemo] = AdsDemoScene.Build,
+        [SceneList.NecklaceWorkshop] = NecklaceMakingScene.Build,
+        [SceneList.TiaraWorkshop] = TiaraWorkshopScene.Build,
+        [SceneList.EarringWorkshop] = EarringMakingScene.Build,
+        [SceneList.CashCounter] = CashCounterScene.Build,
+        [SceneList.Packing] = PackingScene.Build,
     };
 
     /// <summary>The scenes that have a builder, in the list's order: what a session registers.</summary>

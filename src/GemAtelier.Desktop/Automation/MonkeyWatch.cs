@@ -31,7 +31,7 @@ internal sealed class MonkeyWatch
     /// <summary>Scenes that move on by themselves after a wait of scaled seconds.</summary>
     private static readonly Dictionary<string, float> TimedScenes = new(StringComparer.Ordinal)
     {
-        [SceneNames.Loading] = 5.5f,
+        [SceneList.Loading] = 5.5f,
     };
 
     private readonly GameEngine _engine;
@@ -94,7 +94,7 @@ internal sealed class MonkeyWatch
     {
         if (_engine.Clock.TimeScale != 0f)
             return null;
-        S0_MainMenu? menu = scene == SceneNames.MainMenu ? _engine.Find("MainMenu")?.Get<S0_MainMenu>() : null;
+        S0_MainMenu? menu = scene == SceneList.MainMenu ? _engine.Find("MainMenu")?.Get<S0_MainMenu>() : null;
         bool frozenOnPurpose = menu is not null
             && (menu.IsExitDialogOpen || menu.PolicyImage is { IsDestroyed: false, ActiveInTree: true });
         return frozenOnPurpose ? null : $"the time scale is 0 in \"{scene}\" with neither the exit dialog nor the menu's privacy panel open";

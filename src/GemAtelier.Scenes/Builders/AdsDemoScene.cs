@@ -24,7 +24,7 @@ public static class AdsDemoScene
         rewarded.Sdk = ctx.Ads;
 
         DemoScript fade = e.CreateObject("DemoScript").Attach<DemoScript>();
-        fade.scene = SceneNames.MainMenu;
+        fade.scene = SceneList.MainMenu;
 
         SceneObject canvas = Canvas(e);
         Image(canvas, "Header", ArtCatalogue.DemoHeader, new Vector2(0f, 360f), new Vector2(468f, 135f));

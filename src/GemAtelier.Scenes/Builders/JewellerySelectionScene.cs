@@ -1,4 +1,5 @@
 using GemAtelier.Game.Menu;
+using GemAtelier.Game.State;
 using GemAtelier.Scenes.Art;
 using static GemAtelier.Scenes.Builders.SceneKit;
 
@@ -19,7 +20,7 @@ public static class JewellerySelectionScene
 
     /// <summary>Workshop scene per jewellery number: 1 earrings, 2 necklace, 3 tiara.</summary>
     public static IReadOnlyList<string> Workshops { get; } =
-        ["", SceneNames.EarringWorkshop, SceneNames.NecklaceWorkshop, SceneNames.TiaraWorkshop];
+        ["", SceneList.EarringWorkshop, SceneList.NecklaceWorkshop, SceneList.TiaraWorkshop];
 
     public static void Build(GameEngine e, SceneContext ctx)
     {

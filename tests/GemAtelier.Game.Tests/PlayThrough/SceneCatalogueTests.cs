@@ -23,7 +23,7 @@ public partial class SceneCatalogueTests
     {
         Assert.Equal(SceneList.All.Count, SceneList.All.Distinct(StringComparer.Ordinal).Count());
         Assert.Equal(SceneList.All.Where(GameCatalogue.Registered().Contains), GameCatalogue.Registered());
-        foreach (FieldInfo f in typeof(SceneNames).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral))
+        foreach (FieldInfo f in typeof(SceneList).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral))
             Assert.Contains((string)f.GetRawConstantValue()!, SceneList.All);
         Assert.Contains(SceneList.First, GameCatalogue.Registered());
         Assert.Equal(GameCatalogue.Registered(), Play.Start(runFirstFrame: false).Engine.Scenes.Catalogue.Names);

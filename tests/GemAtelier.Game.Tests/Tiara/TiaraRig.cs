@@ -4,6 +4,7 @@ using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Physics;
 using GemAtelier.Engine.Rendering;
+using GemAtelier.Game.State;
 using GemAtelier.Game.Tests.PlayThrough;
 using GemAtelier.Game.Workshop.Tiara;
 using GemAtelier.Scenes;
@@ -29,7 +30,7 @@ internal sealed class TiaraRig
 
     public static TiaraRig Start()
     {
-        var rig = new TiaraRig(PlayThrough.Play.Start(SceneNames.TiaraWorkshop));
+        var rig = new TiaraRig(PlayThrough.Play.Start(SceneList.TiaraWorkshop));
         if (!rig.Engine.Scenes.Catalogue.Contains("Cash Counter"))
             rig.Engine.Scenes.Catalogue.Add("Cash Counter", e => e.CreateObject("Cash Counter"));
         return rig;
