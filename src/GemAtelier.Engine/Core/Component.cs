@@ -16,7 +16,7 @@ namespace GemAtelier.Engine.Core;
 /// <item><see cref="OnDestroyed"/>: once, when removed or its object is destroyed (only if it was created).</item>
 /// </list>
 /// Optional hooks are interfaces (<see cref="IFrame"/>, Input.IPointerTarget, Physics.IContactListener,
-/// Overlay.IOverlayDrawer), so the frame loop only visits the components that ask for them.
+/// Overlay.IOverlayDrawer, Scenes.ILeavingScene), so the frame loop only visits the components that ask for them.
 /// </summary>
 public abstract class Component
 {

@@ -35,6 +35,8 @@ public sealed class ObjectRegistry
 
     public LiveSet<UiButton> Buttons { get; } = new();
 
+    public LiveSet<ILeavingScene> Leavers { get; } = new();
+
     internal bool HooksSuspended => _suspendDepth > 0;
 
     /// <summary>Hooks wait until <see cref="ResumeHooks"/> (scene building, copying).</summary>
@@ -180,6 +182,8 @@ public sealed class ObjectRegistry
             Colliders.Add(b);
         if (c is UiButton u)
             Buttons.Add(u);
+        if (c is ILeavingScene l)
+            Leavers.Add(l);
     }
 
     private void Unregister(Component c)
@@ -192,6 +196,8 @@ public sealed class ObjectRegistry
             Colliders.Remove(b);
         if (c is UiButton u)
             Buttons.Remove(u);
+        if (c is ILeavingScene l)
+            Leavers.Remove(l);
     }
 
     /// <summary>

@@ -36,6 +36,27 @@ public sealed class SceneLoader
 
     public bool LoadPending => _requested is not null;
 
+    /// <summary>
+    /// The loaded scene is on its way out: a load is asked for, or a live <see cref="ILeavingScene"/> says it
+    /// is leaving (a fade that has not yet covered the screen and loaded). Buttons marked
+    /// <see cref="Ui.UiButton.BlockedWhileLeaving"/> take no press meanwhile.
+    /// </summary>
+    public bool IsBeingLeft
+    {
+        get
+        {
+            if (LoadPending)
+                return true;
+            foreach (ILeavingScene leaver in _engine.Objects.Leavers.Items)
+            {
+                if (leaver.IsLeavingScene)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     /// <summary>Number of loads carried out so far.</summary>
     public int LoadCount { get; private set; }
 

@@ -17,6 +17,13 @@ public sealed class UiButton : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Neither presses nor clicks while the scene is being left (<see cref="Scenes.SceneLoader.IsBeingLeft"/>):
+    /// for a button that leads elsewhere or opens something over the scene, which must not act on a scene
+    /// that is already fading away.
+    /// </summary>
+    public bool BlockedWhileLeaving { get; set; }
+
     /// <summary>Called when the pointer goes down on the button.</summary>
     public List<ButtonBinding> OnPress => _onPress;
 
@@ -30,7 +37,7 @@ public sealed class UiButton : Component
 
     public bool IsHeld { get; internal set; }
 
-    public bool Accepts => IsLive && Interactable;
+    public bool Accepts => IsLive && Interactable && !(BlockedWhileLeaving && Engine.Scenes.IsBeingLeft);
 
     public UiButton Bind(Action operation)
     {

@@ -4,7 +4,7 @@ namespace GemAtelier.Game.State;
 /// Covers the screen with a colour, loads the target scene while covered, then uncovers the new scene
 /// and removes itself. Made by <see cref="Initiate.Fade"/>; it advances once per overlay pass.
 /// </summary>
-public sealed class Fader : Component, IOverlayDrawer
+public sealed class Fader : Component, IOverlayDrawer, ILeavingScene
 {
     public bool start;
 
@@ -18,6 +18,9 @@ public sealed class Fader : Component, IOverlayDrawer
     public Color fadeColor = Color.Clear;
 
     public bool isFadeIn;
+
+    /// <summary>Armed and not yet turned round: the scene it was made in is on its way out.</summary>
+    public bool IsLeavingScene => start && !isFadeIn;
 
     protected override void OnEnabled() => Engine.Scenes.SceneLoaded += OnLevelFinishedLoading;
 

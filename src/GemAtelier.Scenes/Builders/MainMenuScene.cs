@@ -139,7 +139,8 @@ public static class MainMenuScene
         {
             // A phone keypad: 1 2 3 / 4 5 6 / 7 8 9 / 0.
             Vector2 at = d == 0 ? new Vector2(0f, -274f) : new Vector2((((d - 1) % 3) - 1) * 108f, 26f - ((d - 1) / 3 * 100f));
-            UiButton digit = RoundButton(card, "GateDigit" + d.ToString(CultureInfo.InvariantCulture), ArtCatalogue.Digits[d], at, 96f);
+            // The last digit of the answer opens the web page or the consent panel.
+            UiButton digit = BlockWhileLeaving(RoundButton(card, "GateDigit" + d.ToString(CultureInfo.InvariantCulture), ArtCatalogue.Digits[d], at, 96f));
             gate.Digits.Add(digit);
         }
 

@@ -104,6 +104,18 @@ public static class SceneKit
         return (button, art.Get<UiImage>()!);
     }
 
+    /// <summary>
+    /// Marks a button of the scene data's own that leads out of the scene or opens something over it: it takes
+    /// no press while the scene is being left (a fade under way), so a press after one that leaves cannot act
+    /// on the scene that is going or open a panel in it. Buttons the game's controllers switch off
+    /// themselves when they leave need no mark.
+    /// </summary>
+    public static UiButton BlockWhileLeaving(UiButton button)
+    {
+        button.BlockedWhileLeaving = true;
+        return button;
+    }
+
     public static UiButton RoundButton(SceneObject parent, string name, Sprite sprite, Vector2 position, float size = 110f,
         string clip = ClipNames.Click) => Button(parent, name, sprite, position, new Vector2(size, size), clip);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Physics;
+using GemAtelier.Engine.Scenes;
 using GemAtelier.Engine.Tests.Support;
 using GemAtelier.Engine.Ui;
 
@@ -91,6 +92,45 @@ public class UiRoutingTests
         Assert.Empty(m.Clicks);
         Assert.Equal(state == "made not interactable while held" ? ["Play"] : [], m.Presses);
         Assert.Empty(world.Log);
+    }
+
+    /// <summary>Says the scene is being left while <see cref="Leaving"/> is set, as a fade on its way out does.</summary>
+    private sealed class Leaver : Component, ILeavingScene
+    {
+        public bool Leaving { get; set; }
+
+        public bool IsLeavingScene => Leaving;
+    }
+
+    [Theory]
+    [InlineData(true, "leaving", "", "")]
+    [InlineData(true, "leaving once held", "Shelf", "")]
+    [InlineData(true, "not leaving", "Shelf", "Shelf")]
+    [InlineData(true, "leaver switched off", "Shelf", "Shelf")]
+    [InlineData(true, "leaver gone", "Shelf", "Shelf")]
+    [InlineData(false, "leaving", "Shelf", "Shelf")]
+    public void A_button_marked_blocked_while_leaving_takes_no_press_while_a_live_leaver_is_leaving(bool marked, string state,
+        string pressed, string clicked)
+    {
+        Menu m = Build();
+        UiButton shelf = m.AddButton("Shelf", Vector2.Zero);
+        shelf.BlockedWhileLeaving = marked;
+        Leaver leaver = m.Engine.CreateObject("Fade").Attach<Leaver>();
+        leaver.Leaving = state is "leaving" or "leaver switched off" or "leaver gone";
+        if (state == "leaver switched off")
+            leaver.Enabled = false;
+        else if (state == "leaver gone")
+            m.Engine.Destroy(leaver.SceneObject);
+        m.Driver.Step();
+        Assert.Equal(state == "leaving", m.Engine.Scenes.IsBeingLeft);
+
+        m.Driver.Press("Shelf");
+        if (state == "leaving once held")
+            leaver.Leaving = true;
+        m.Driver.Release();
+
+        Assert.Equal(pressed, string.Join(" ", m.Presses));
+        Assert.Equal(clicked, string.Join(" ", m.Clicks));
     }
 
     [Fact]

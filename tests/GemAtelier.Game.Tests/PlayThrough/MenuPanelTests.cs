@@ -1,9 +1,13 @@
+using System.Numerics;
 using GemAtelier.Engine.Audio;
 using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Ui;
 using GemAtelier.Game.Menu;
+using GemAtelier.Game.State;
+using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
+using GemAtelier.Scenes.Builders;
 using GemAtelier.Scenes.Feel;
 
 namespace GemAtelier.Game.Tests.PlayThrough;
@@ -21,6 +25,39 @@ public class MenuPanelTests
 
         Assert.True(play.Trace.Any(TraceKind.ButtonClicked, "PlayBtn"));
         play.UntilScene("LoadingSceen");
+    }
+
+    /// <summary>
+    /// A button of the scene data's own that leads elsewhere, marked as such, added to the real menu: no list
+    /// names it, yet once Play has begun to leave the menu it takes no press, at any moment of the fade.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, "Ads Demo")]
+    [InlineData(0, "LoadingSceen")]
+    [InlineData(40, "LoadingSceen")]
+    [InlineData(12, "LoadingSceen")]
+    public void A_marked_button_no_list_names_pressed_after_Play_does_nothing(int framesAfterPlay, string landsIn)
+    {
+        Play play = Play.Start();
+        SceneObject canvas = play.Driver.Require("Canvas");
+        UiButton shelf = SceneKit.BlockWhileLeaving(
+            SceneKit.Button(canvas, "ShelfBtn", ArtCatalogue.PlayButton, new Vector2(0f, -250f), new Vector2(120f, 120f)));
+        shelf.Bind(() => Initiate.Fade(play.Engine, SceneList.AdsDemo, Color.Black, 1f));
+
+        if (framesAfterPlay >= 0)
+        {
+            play.Click("PlayBtn");
+            play.Driver.Step(framesAfterPlay);
+            Assert.Equal(SceneList.MainMenu, play.Scene);
+        }
+
+        play.Click("ShelfBtn");
+        play.UntilScene(landsIn);
+        play.Wait(3f);
+
+        Assert.Equal(landsIn, play.Scene);
+        Assert.Equal(framesAfterPlay < 0 ? 1 : 0, play.Trace.Count(TraceKind.ButtonClicked, "ShelfBtn"));
+        Assert.Empty(play.Errors);
     }
 
     [Fact]

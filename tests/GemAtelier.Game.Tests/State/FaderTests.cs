@@ -89,6 +89,27 @@ public class FaderTests
         Assert.Equal(72, engine.Until(() => engine.Scenes.ActiveSceneName == "B"));
     }
 
+    [Theory]
+    [InlineData("B", "B")]
+    [InlineData("Nowhere", "A")]
+    public void The_scene_is_being_left_from_the_fade_s_start_until_the_fade_turns_round(string scene, string shown)
+    {
+        GameEngine engine = TwoScenes();
+        Assert.False(engine.Scenes.IsBeingLeft);
+
+        Initiate.Fade(engine, scene, Color.Black, 1f);
+        Fader fader = OnlyFader(engine);
+        Assert.True(engine.Scenes.IsBeingLeft);
+        engine.Until(() =>
+        {
+            Assert.True(engine.Scenes.IsBeingLeft || fader.isFadeIn, "the scene stopped being left before the fade turned round");
+            return fader.isFadeIn;
+        }, 400);
+
+        Assert.False(engine.Scenes.IsBeingLeft);
+        Assert.Equal(shown, engine.Scenes.ActiveSceneName);
+    }
+
     [Fact]
     public void Fade_with_damp_zero_never_loads()
     {
