@@ -1,3 +1,4 @@
+using GemAtelier.AdSdk;
 using GemAtelier.Engine.Rendering;
 
 namespace GemAtelier.Desktop.Graphics;
@@ -5,7 +6,7 @@ namespace GemAtelier.Desktop.Graphics;
 /// <summary>Where the test ads sit in the view, shared by drawing and the close control's hit test.</summary>
 internal static class AdLayout
 {
-    public static ScreenRect Banner(ScreenRect view) => new(view.X, view.Y, view.Width, view.Height * 0.07f);
+    public static ScreenRect Banner(ScreenRect view) => new(view.X, view.Y, view.Width, view.Height * TestBannerStrip.HeightShare);
 
     public static ScreenRect CloseButton(ScreenRect view)
     {

@@ -42,6 +42,19 @@ public sealed class HashTweenRunner
     /// <summary>Lets the object's paused hash tweens go on from where they were paused.</summary>
     public void Resume(SceneObject target) => SetPaused(target, false);
 
+    /// <summary>Whether a hash tween is moving or turning the object now (paused ones are not).</summary>
+    public bool IsTweening(SceneObject target)
+    {
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            HashTween t = _tweens[i];
+            if (t.Target == target && t.IsRunning && !t.IsPaused)
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Ends every hash tween on the object; the object stays where it is.</summary>
     public void Stop(SceneObject target)
     {

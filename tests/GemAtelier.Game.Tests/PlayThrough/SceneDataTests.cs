@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using GemAtelier.AdSdk;
 using GemAtelier.Engine.Audio;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Effects;
@@ -88,8 +89,7 @@ public class SceneDataTests
     public void No_button_lies_under_the_banner_strip_at_the_top_of_the_view(string scene)
     {
         Play play = Loaded(scene);
-        // The test banner covers the top 7% of the view.
-        float bannerBottom = play.Engine.Camera.OrthographicHalfHeight * (1f - (2f * 0.07f));
+        float bannerBottom = play.Engine.Camera.Position.Y + TestBannerStrip.LowerEdgeAboveCentre(play.Engine.Camera.ViewWorldHeight);
         foreach (UiButton button in SceneWalk.All<UiButton>(play.Engine.Scenes.Active))
             Assert.True(button.Get<UiGraphic>()!.WorldRect.Max.Y <= bannerBottom, $"'{button.Name}' reaches under the banner");
     }
