@@ -8,6 +8,7 @@ import random
 
 from style import *  # noqa: F401,F403
 from sheet import save
+from choices import count
 
 W, H = 140, 340
 TOP_GEM, CENTRE_GEM, BOTTOM_GEM = 110, 205, 300
@@ -84,5 +85,5 @@ def chain_well():
 def make():
     background()
     chain_well()
-    for i in range(5):
+    for i in range(count("EarringChains")):
         chain(i)

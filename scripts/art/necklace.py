@@ -12,6 +12,7 @@ import re
 
 from style import *  # noqa: F401,F403
 from sheet import save
+from choices import check, count
 import icons
 
 # The necklace designs share one curve, so the slots and the pendant sit in the same places on all.
@@ -20,12 +21,12 @@ CURVE = ((50, 30), (280, 480), (510, 30))
 SLOT_T = (0.15, 0.32, 0.68, 0.85)
 PENDANT = (280, 335)
 
-SHAPES = ["round", "heart", "drop", "brilliant", "star", "cushion"]
+SHAPES = check("GemShapes", ["round", "heart", "drop", "brilliant", "star", "cushion"])
 GEM = 300          # decoration gem: 3 world units
 STONE = 64         # gem stones: 0.64 world units at scale 1
-STONE_COLOURS = [RUBY, SAPPHIRE, EMERALD, AMETHYST, TOPAZ, AQUA, ROSE, DIAMOND]
-STONE_CUTS = ["round", "heart", "drop", "diamond", "round", "drop", "heart", "diamond"]
-PATTERNS = ["star", "heart", "flower", "moon", "dots", "butterfly"]
+STONE_COLOURS = check("Stones", [RUBY, SAPPHIRE, EMERALD, AMETHYST, TOPAZ, AQUA, ROSE, DIAMOND])
+STONE_CUTS = check("Stones", ["round", "heart", "drop", "diamond", "round", "drop", "heart", "diamond"])
+PATTERNS = check("Patterns", ["star", "heart", "flower", "moon", "dots", "butterfly"])
 
 
 def on_curve(t):
@@ -385,7 +386,7 @@ def ui():
 def make():
     background()
     bare_chain()
-    for i in range(6):
+    for i in range(count("NecklaceDesigns")):
         design(i)
     stones()
     ui()

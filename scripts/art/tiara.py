@@ -10,14 +10,15 @@ import random
 
 from style import *  # noqa: F401,F403
 from sheet import save
+from choices import check, count
 import icons
 
 TW, TH = 460, 270          # a tiara picture: 4.6 x 2.7 world units
 RAW_LIGHT, RAW_DARK = "#E4DED8", "#ABA29B"
 METALS = {"raw": (RAW_LIGHT, RAW_DARK), "gold": (GOLD_LIGHT, GOLD_DARK), "silver": (SILVER_LIGHT, SILVER_DARK)}
-GEM_LOOKS = [("ruby", RUBY, "heart"), ("sapphire", SAPPHIRE, "round"), ("emerald", EMERALD, "diamond"),
-             ("amethyst", AMETHYST, "drop"), ("topaz", TOPAZ, "round"), ("aqua", AQUA, "diamond"),
-             ("rose", ROSE, "heart"), ("diamond", DIAMOND, "round")]
+GEM_LOOKS = check("TiaraGems", [("ruby", RUBY, "heart"), ("sapphire", SAPPHIRE, "round"), ("emerald", EMERALD, "diamond"),
+                                ("amethyst", AMETHYST, "drop"), ("topaz", TOPAZ, "round"), ("aqua", AQUA, "diamond"),
+                                ("rose", ROSE, "heart"), ("diamond", DIAMOND, "round")])
 
 
 def P(x, y):
@@ -74,13 +75,15 @@ def crown_parts(design):
     return parts
 
 
-# The five gem circles of each design, world units around the tiara's centre (TiaraWorkshopScene.Circles has the same).
-CIRCLES = [
+# The gem circles of each design, world units around the tiara's centre (TiaraWorkshopScene.Circles has the same).
+CIRCLES = check("TiaraDesigns", [
     [(-1.5, 0.15), (-0.75, 0.4), (0, 0.85), (0.75, 0.4), (1.5, 0.15)],
     [(-1.3, 0.28), (-0.62, 0.45), (0, 0.72), (0.62, 0.45), (1.3, 0.28)],
     [(-1.35, 0.3), (-0.66, 0.55), (0, 0.85), (0.66, 0.55), (1.35, 0.3)],
     [(-1.4, 0.2), (-0.72, 0.48), (0, 0.72), (0.72, 0.48), (1.4, 0.2)],
-]
+])
+for seats in CIRCLES:
+    check("TiaraGemSeats", seats)
 
 
 def tiara(design, metal):
@@ -302,7 +305,7 @@ def panels():
 
 def make():
     background()
-    for design in range(4):
+    for design in range(count("TiaraDesigns")):
         for metal in METALS:
             tiara(design, metal)
     sheet()

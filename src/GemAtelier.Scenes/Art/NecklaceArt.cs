@@ -1,3 +1,5 @@
+using GemAtelier.Game.Workshop;
+
 namespace GemAtelier.Scenes.Art;
 
 /// <summary>
@@ -6,20 +8,21 @@ namespace GemAtelier.Scenes.Art;
 /// </summary>
 public static class NecklaceArt
 {
-    /// <summary>Gem shapes of the decoration panel, in button order (the panel's entry 0 is the mount).</summary>
+    /// <summary>Gem shapes of the decoration panel, in button order (the panel's entry 0 is the mount); <see cref="Choices.GemShapes"/> of them.</summary>
     public static IReadOnlyList<string> Shapes { get; } = ["round", "heart", "drop", "brilliant", "star", "cushion"];
 
+    /// <summary><see cref="Choices.Patterns"/> of them.</summary>
     public static IReadOnlyList<string> PatternNames { get; } = ["star", "heart", "flower", "moon", "dots", "butterfly"];
 
     public static Sprite Background { get; } = ArtSheet.Get("necklace/background");
 
     public static Sprite Chain { get; } = ArtSheet.Get("necklace/chain");
 
-    public static IReadOnlyList<Sprite> Designs { get; } = [.. Numbered("necklace/design", 6)];
+    public static IReadOnlyList<Sprite> Designs { get; } = [.. Numbered("necklace/design", Choices.NecklaceDesigns)];
 
-    public static IReadOnlyList<Sprite> DesignButtons { get; } = [.. Numbered("necklace/design_btn", 6)];
+    public static IReadOnlyList<Sprite> DesignButtons { get; } = [.. Numbered("necklace/design_btn", Choices.NecklaceDesigns)];
 
-    public static IReadOnlyList<Sprite> Stones { get; } = [.. Numbered("necklace/stone", 8)];
+    public static IReadOnlyList<Sprite> Stones { get; } = [.. Numbered("necklace/stone", Choices.Stones)];
 
     public static Sprite Slot { get; } = ArtSheet.Get("necklace/slot");
 
@@ -62,7 +65,7 @@ public static class NecklaceArt
     public static Sprite EarringsBackground { get; } = ArtSheet.Get("earrings/background");
 
     /// <summary>The earring chains, 1.4 × 3.4 units, the ear wire at the top.</summary>
-    public static IReadOnlyList<Sprite> EarringChains { get; } = [.. Numbered("earrings/chain", 5)];
+    public static IReadOnlyList<Sprite> EarringChains { get; } = [.. Numbered("earrings/chain", Choices.EarringChains)];
 
     public static Sprite ChainWell { get; } = ArtSheet.Get("earrings/chain_well");
 

@@ -1,3 +1,5 @@
+using GemAtelier.Game.Workshop;
+
 namespace GemAtelier.Scenes.Art;
 
 /// <summary>The tiara workshop's pictures, by what they are for (keys and sizes from <see cref="ArtSheet"/>).</summary>
@@ -6,14 +8,11 @@ public static class TiaraArt
     public static Sprite Background { get; } = ArtSheet.TiaraBackground;
 
     /// <summary>Per design: the unfinished metal, then the gold and the silver it can be sprayed.</summary>
-    public static IReadOnlyList<Sprite> Raw { get; } =
-        [ArtSheet.TiaraDesign0Raw, ArtSheet.TiaraDesign1Raw, ArtSheet.TiaraDesign2Raw, ArtSheet.TiaraDesign3Raw];
+    public static IReadOnlyList<Sprite> Raw { get; } = PerDesign("raw");
 
-    public static IReadOnlyList<Sprite> Gold { get; } =
-        [ArtSheet.TiaraDesign0Gold, ArtSheet.TiaraDesign1Gold, ArtSheet.TiaraDesign2Gold, ArtSheet.TiaraDesign3Gold];
+    public static IReadOnlyList<Sprite> Gold { get; } = PerDesign("gold");
 
-    public static IReadOnlyList<Sprite> Silver { get; } =
-        [ArtSheet.TiaraDesign0Silver, ArtSheet.TiaraDesign1Silver, ArtSheet.TiaraDesign2Silver, ArtSheet.TiaraDesign3Silver];
+    public static IReadOnlyList<Sprite> Silver { get; } = PerDesign("silver");
 
     public static Sprite Sheet { get; } = ArtSheet.TiaraSheet;
 
@@ -23,7 +22,7 @@ public static class TiaraArt
 
     public static Sprite Circle { get; } = ArtSheet.TiaraCircle;
 
-    /// <summary>The gems of the gem tray, in button order.</summary>
+    /// <summary>The gems of the gem tray, in button order: <see cref="Choices.TiaraGems"/> of them.</summary>
     public static IReadOnlyList<Sprite> Gems { get; } =
     [
         ArtSheet.TiaraGemRuby, ArtSheet.TiaraGemSapphire, ArtSheet.TiaraGemEmerald, ArtSheet.TiaraGemAmethyst,
@@ -60,4 +59,7 @@ public static class TiaraArt
     public static Sprite DoneButton { get; } = ArtSheet.TiaraDoneButton;
 
     public static Sprite NextButton { get; } = ArtSheet.TiaraNextButton;
+
+    private static Sprite[] PerDesign(string metal) =>
+        [.. Enumerable.Range(0, Choices.TiaraDesigns).Select(d => ArtSheet.Get($"tiara/design{d.ToString(System.Globalization.CultureInfo.InvariantCulture)}_{metal}"))];
 }

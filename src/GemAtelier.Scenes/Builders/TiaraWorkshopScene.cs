@@ -1,5 +1,6 @@
 using System.Globalization;
 using GemAtelier.Game.Menu;
+using GemAtelier.Game.Workshop;
 using GemAtelier.Game.Workshop.Tiara;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
@@ -19,12 +20,10 @@ public static class TiaraWorkshopScene
     /// <summary>The centre of every tiara design and of the sheet over it.</summary>
     public static readonly Vector2 TiaraCentre = new(0.15f, -0.55f);
 
-    public const int Designs = 4;
-
-    /// <summary>The gem tray's buttons are "GemSelection" + 1 … 8.</summary>
-    public const int GemButtons = 8;
-
-    /// <summary>The five gem circles of each design, around the tiara's centre (the art draws their seats there).</summary>
+    /// <summary>
+    /// The gem circles of each design (<see cref="Choices.TiaraGemSeats"/> a design), around the tiara's centre
+    /// (the art draws their seats there).
+    /// </summary>
     public static readonly Vector2[][] Circles =
     [
         [new(-1.5f, 0.15f), new(-0.75f, 0.4f), new(0f, 0.85f), new(0.75f, 0.4f), new(1.5f, 0.15f)],
@@ -66,8 +65,8 @@ public static class TiaraWorkshopScene
         SceneObject controllerObj = e.CreateObject(S2_TiaraMaking.ObjectName);
         S2_TiaraMaking controller = controllerObj.Attach<S2_TiaraMaking>();
 
-        controller.RawTiara = [.. Enumerable.Range(0, Designs).Select(d => Design(e, d))];
-        controller.GemPostions = [.. Enumerable.Range(0, Designs).Select(d => GemCircles(e, d))];
+        controller.RawTiara = [.. Enumerable.Range(0, Choices.TiaraDesigns).Select(d => Design(e, d))];
+        controller.GemPostions = [.. Enumerable.Range(0, Choices.TiaraDesigns).Select(d => GemCircles(e, d))];
 
         SceneObject sheet = WorldSprite(e, "Raw Metal Sheet", TiaraArt.Sheet, TiaraCentre, SheetOrder);
         sheet.Get<SpriteView>()!.Enabled = false;
@@ -146,7 +145,7 @@ public static class TiaraWorkshopScene
     {
         SceneObject group = e.CreateObject("GemPostions" + Num(d));
         group.Transform.LocalPosition = new Vector3(TiaraCentre, 0f);
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < Choices.TiaraGemSeats; i++)
         {
             SceneObject circle = Sprite(e, "PosCircle" + Num(i + 1), TiaraArt.Circle, Circles[d][i], 1f, CircleOrder, group);
             circle.Attach<BoxCollider>().Size = new Vector2(0.4f, 0.4f);
@@ -266,7 +265,7 @@ public static class TiaraWorkshopScene
     private static SceneObject GemTray(SceneObject canvas, S2_TiaraMaking controller)
     {
         SceneObject tray = canvas.AddChild("GemSelection", new Vector3(0f, -352f, 0f));
-        for (int n = 1; n <= GemButtons; n++)
+        for (int n = 1; n <= Choices.TiaraGems; n++)
         {
             int i = n - 1;
             var at = new Vector2(((i % 4) - 1.5f) * 140f, i < 4 ? 44f : -48f);
@@ -293,7 +292,7 @@ public static class TiaraWorkshopScene
         Veil(popUp);
         SceneObject card = Image(popUp, "Card", TiaraArt.PopupCard, new Vector2(0f, -10f), new Vector2(486f, 594f), catchesPointer: true);
         Image(card, "Crown", TiaraArt.Gold[0], new Vector2(0f, 228f), new Vector2(190f, 112f));
-        for (int d = 0; d < Designs; d++)
+        for (int d = 0; d < Choices.TiaraDesigns; d++)
         {
             var at = new Vector2(d % 2 == 0 ? -112f : 112f, d < 2 ? 62f : -150f);
             UiButton pick = Button(card, "TiaraDesignSelection" + Num(d), TiaraArt.DesignCard, at, new Vector2(212f, 165f), ClipNames.Pop);

@@ -108,7 +108,7 @@ public sealed class S2_ToolsColliders : Component, IContactListener
         Engine.Tweens.ScaleTo(gem.Transform, new Vector3(scale.X - 0.15f, scale.Y - 0.15f, 0f), 0.4f).WithEase(Ease.OutBack);
         S2_TiaraMaking.GemsCollect = false;
         S2_TiaraMaking.ItemDone = true;
-        if (S2_TiaraMaking.GemsCount == 5)
+        if (S2_TiaraMaking.GemsCount == Choices.TiaraGemSeats)
             tiara?.GemsCopleted();
     }
 
