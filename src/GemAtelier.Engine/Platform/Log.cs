@@ -45,7 +45,7 @@ public sealed class Log
 
     public void Error(string line) => Write(LogLevel.Error, line);
 
-    /// <summary>Main thread only (checked in Debug builds): other threads post their lines through the main-thread queue.</summary>
+    /// <summary>Main thread only (checked in every build): other threads post their lines through the main-thread queue.</summary>
     public void Write(LogLevel level, string line)
     {
         _mainThread.CheckMainThread("A log line was written", line);

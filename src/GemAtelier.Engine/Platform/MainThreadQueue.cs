@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using GemAtelier.Engine.Core;
 
 namespace GemAtelier.Engine.Platform;
@@ -9,7 +8,7 @@ namespace GemAtelier.Engine.Platform;
 /// record of which thread that is. The main thread is the one that built the engine until a host hands
 /// the engine to another with <see cref="TakeOver"/> (built on a worker while the window opens, then
 /// stepped by the window; or passed back and forth between the window and a lockstep automation thread).
-/// Frame steps, the log, the trace and scene loads check it in Debug builds.
+/// The log, the trace and scene loads check it in every build (one thread comparison).
 /// </summary>
 public sealed class MainThreadQueue
 {
@@ -34,10 +33,9 @@ public sealed class MainThreadQueue
     public void TakeOver() => _thread = Thread.CurrentThread;
 
     /// <summary>
-    /// Debug builds: a clear exception when <paramref name="what"/> happens off the main thread;
+    /// A clear exception when <paramref name="what"/> happens off the main thread;
     /// <paramref name="detail"/> (a log line, a scene name) goes into the message.
     /// </summary>
-    [Conditional("DEBUG")]
     public void CheckMainThread(string what, string? detail = null)
     {
         Thread main = _thread;

@@ -4,7 +4,7 @@ using GemAtelier.Engine.Tests.Support;
 
 namespace GemAtelier.Engine.Tests.Platform;
 
-/// <summary>The engine knows its main thread: what must run there says so when it does not (Debug builds).</summary>
+/// <summary>The engine knows its main thread: what must run there says so when it does not, in every build.</summary>
 public class MainThreadTests
 {
     private static readonly Dictionary<string, Action<GameEngine>> s_offThread = new()
