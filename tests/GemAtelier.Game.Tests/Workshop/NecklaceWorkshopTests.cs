@@ -231,6 +231,42 @@ public class NecklaceWorkshopTests
     }
 
     [Fact]
+    public void A_stone_set_in_its_cup_hides_the_cup_s_circle_and_settles_overshooting_place_and_size()
+    {
+        Workshop w = Workshop.Necklace().ToPanel().Decorate();
+        Vector2 from = w.Driver.CenterOf("GemSelection2")!.Value;
+        w.Driver.Press("GemSelection2"); // the cups show
+        SceneObject cup = w.Driver.Require("PosCircle2");
+        Assert.True(cup.Get<SpriteView>()!.Enabled);
+        Vector2 to = w.Driver.CenterOf("PosCircle2")!.Value;
+        SceneObject stone = w.NecklaceController.CarriedGem!;
+        for (int i = 1; i <= 40 && S1_NecklesMaking.GemsStoneCount == 0; i++)
+            w.Driver.MoveTo(Vector2.Lerp(from, to, i / 40f));
+        Assert.Equal(1, S1_NecklesMaking.GemsStoneCount);
+        Assert.False(cup.Get<SpriteView>()!.Enabled, "the filled cup's circle is still shown");
+
+        // From where the contact caught it, the stone goes past the cup's centre and comes back, and shrinks
+        // below its final size and grows back: out-back on both.
+        Vector2 start = new(stone.Transform.Position.X, stone.Transform.Position.Y);
+        Vector2 way = to - start;
+        float further = float.MinValue, smallest = float.MaxValue;
+        for (int f = 0; f < 30; f++)
+        {
+            w.Driver.Step();
+            Vector2 at = new(stone.Transform.Position.X, stone.Transform.Position.Y);
+            further = MathF.Max(further, Vector2.Dot(at - start, way) / way.LengthSquared());
+            smallest = MathF.Min(smallest, stone.Transform.LocalScale.X);
+        }
+
+        w.Driver.Release();
+        Assert.True(further > 1.02f, $"no overshoot past the cup: at most {further} of the way");
+        Assert.True(smallest < NecklaceMakingScene.StoneScale - 0.5f - 0.02f, $"no overshoot below the final size: smallest {smallest}");
+        Assert.Equal(to.X, stone.Transform.Position.X, 0.001f);
+        Assert.Equal(to.Y, stone.Transform.Position.Y, 0.001f);
+        Assert.Equal(NecklaceMakingScene.StoneScale - 0.5f, stone.Transform.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
     public void A_placed_stone_gives_up_its_collider_so_the_finished_necklace_is_picked_up_as_a_whole()
     {
         Workshop w = Workshop.Necklace().ToPanel().Decorate().PlaceAllStones();
