@@ -24,8 +24,9 @@ public class LockstepTests
             return 7;
         });
 
-        while (!lockstep.Finished)
+        for (int turn = 0; !lockstep.Finished; turn++)
         {
+            Assert.True(turn < 100, "the work never finished");
             lockstep.RunOneFrame();
             seen.Add(shared);
         }
@@ -66,8 +67,9 @@ public class LockstepTests
             return 0;
         });
 
-        while (!lockstep.Finished)
+        for (int turn = 0; !lockstep.Finished; turn++)
         {
+            Assert.True(turn < 100, "the work never finished");
             lockstep.RunOneFrame();
             engine.Log.Info("window frame"); // the window logs between turns, as it draws
         }

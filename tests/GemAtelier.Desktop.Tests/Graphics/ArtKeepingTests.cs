@@ -54,7 +54,7 @@ public class ArtKeepingTests
         var hold = new ArtHold();
         hold.Shown();
         int held = 0;
-        while (hold.Hold(artPending: true))
+        while (held <= 1000 && hold.Hold(artPending: true)) // a hold that never lets go fails the count, not the run
             held++;
 
         Assert.Equal(ArtHold.MaxHeldFrames, held);
@@ -69,7 +69,7 @@ public class ArtKeepingTests
     {
         var hold = new ArtHold();
         int held = 0;
-        while (hold.Hold(artPending: true))
+        while (held <= 1000 && hold.Hold(artPending: true)) // a hold that never lets go fails the count, not the run
             held++;
 
         Assert.Equal(ArtHold.MaxHeldFirstFrames, held);

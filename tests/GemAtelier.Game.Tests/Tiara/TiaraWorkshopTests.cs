@@ -5,6 +5,7 @@ using GemAtelier.Engine.Physics;
 using GemAtelier.Engine.Rendering;
 using GemAtelier.Engine.Ui;
 using GemAtelier.Game.Drag;
+using GemAtelier.Game.State;
 using GemAtelier.Game.Tests.PlayThrough;
 using GemAtelier.Game.Tests.State;
 using GemAtelier.Game.Workshop.Tiara;
@@ -194,8 +195,9 @@ public class TiaraWorkshopTests
         SceneObject tool1 = rig.Obj("Tool1");
         Vector3 home = tool1.Get<S2_ToolsDrag>()!.StartPosition;
         TiaraRig.Grip cutter = rig.Grab("Tool1");
-        while (rig.Draggable("Tool1"))
+        for (int i = 0; i < 200 && rig.Draggable("Tool1"); i++)
             cutter.MoveTool(new Vector2(0.3f, -0.8f));
+        Assert.False(rig.Draggable("Tool1"), "the sheet was never cut");
         rig.Driver.Release();
 
         rig.Driver.WaitSeconds(0.4f);
@@ -470,7 +472,8 @@ public class TiaraWorkshopTests
             Assert.True(frames < 200);
         }
 
-        Assert.True(bar.Size.X > S2_ToolsDrag.FullBarWidth);
+        // Steps of 0.1 up to the first width above 4.6.
+        Assert.InRange(bar.Size.X, 4.6f + 1e-4f, 4.7f + 1e-4f);
         for (int i = 0; i < 10; i++)
             spray.MoveTool(new Vector2(0.5f, -0.5f));
         Assert.Equal(11, rig.Log("Show Next Btn"));
@@ -577,6 +580,10 @@ public class TiaraWorkshopTests
 
         Vector3 where = rig.Obj("RawTiara0").Transform.Position;
         rig.Driver.Click("NextSceenBtn");
+        Fader fader = Assert.Single(rig.Engine.Faders());
+        Assert.Equal("Cash Counter", fader.fadeScene);
+        Assert.Equal(Color.Black, fader.fadeColor);
+        Assert.Equal(1f, fader.fadeDamp);
         SceneObject tiara = rig.Obj("MainTiara");
         Assert.Null(tiara.Parent);
         Assert.True(tiara.Scene.IsKeptScene);
@@ -598,6 +605,25 @@ public class TiaraWorkshopTests
         Assert.Equal(2, rig.Sounds("Cheer1"));
         Assert.Equal(1, rig.Sounds("Cheer12"));
         Assert.Equal(0, rig.Sounds("Cheer13"));
+    }
+
+    [Fact]
+    public void A_press_stops_the_tool_s_wobble_and_stands_it_upright_at_scale_1_in_0_3_s()
+    {
+        TiaraRig rig = TiaraRig.Start().ToCutting();
+        SceneObject tool = rig.Obj("Tool1");
+        Assert.True(rig.Driver.WaitUntil(() => Shop.CashCounterTests.Tilt(tool) > 2f, 2f), "the tool never wobbled");
+
+        rig.Driver.Press("Tool1"); // held still, on the shelf
+        rig.Driver.WaitSeconds(0.1f);
+        Assert.True(Shop.CashCounterTests.Tilt(tool) > 1e-2f, "upright at once: the turn takes 0.2 s");
+        rig.Driver.WaitSeconds(0.2f);
+        Assert.True(Shop.CashCounterTests.Tilt(tool) < 1e-3f, $"still turned {Shop.CashCounterTests.Tilt(tool)} degrees");
+        Assert.Equal(1f, tool.Transform.LocalScale.X, 1e-3f);
+        Assert.Equal(1f, tool.Transform.LocalScale.Y, 1e-3f);
+        rig.Driver.WaitSeconds(0.5f);
+        Assert.True(Shop.CashCounterTests.Tilt(tool) < 1e-3f, "the wobble went on while held");
+        rig.Driver.Release();
     }
 
     [Fact]
