@@ -12,6 +12,13 @@ public sealed class RandomSource
 
     public void Reseed(int seed) => _random = new Random(seed);
 
+    /// <summary>Draws from <paramref name="generator"/> from now on: a test pins the draws it needs with its own.</summary>
+    public void DrawFrom(Random generator)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        _random = generator;
+    }
+
     /// <summary>A uniform integer in [min, maxExclusive).</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _random.Next(min, maxExclusive);
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using GemAtelier.AdSdk;
 using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Physics;
 using GemAtelier.Engine.Rendering;
 using GemAtelier.Engine.Ui;
+using GemAtelier.Game.Ads;
 using GemAtelier.Game.Menu;
 using GemAtelier.Game.Shop;
 
@@ -151,6 +153,31 @@ public partial class CashCounterTests
         Assert.Matches(PriceFormat(), rig.Require("Price Show").Get<UiText>()!.Text);
     }
 
+    [Theory]
+    [InlineData(false, "$100")]
+    [InlineData(true, "$199")]
+    public void The_price_runs_from_100_to_199_both_included(bool highest, string price)
+    {
+        ShopRig rig = ShopRig.Start(Counter);
+        rig.Engine.Services.Random.DrawFrom(new PinnedRandom(highest));
+        rig.HoldAt("JewelleryType0", Mat);
+        Assert.Equal(price, rig.Require("Price Show").Get<UiText>()!.Text);
+    }
+
+    [Fact]
+    public void Coming_to_the_counter_shows_the_banner_again()
+    {
+        ShopRig rig = ShopRig.Start(Counter);
+        SimulatedAdSdk ads = rig.Play.Session.Ads;
+        rig.Until(() => ads.BannerVisible, 3f, "the banner never showed");
+        MobAdsNetwork.instance!.HideBanner();
+        rig.Step();
+        Assert.False(ads.BannerVisible);
+
+        rig.Engine.Scenes.Load(Counter);
+        rig.Until(() => ads.BannerVisible, 1f, "the counter left the banner hidden");
+    }
+
     [Fact]
     public void A_missed_holder_drop_glides_back_with_an_overshoot_and_restores_the_hints_as_often_as_the_child_likes()
     {
@@ -266,9 +293,11 @@ public partial class CashCounterTests
         Assert.False(rig.IsActive("NextSceenbtn"));
 
         // Holder drop → CardMachineIn 0.8 s later (the machine's tween starts), the card draggable 1.8 s after that.
+        SceneObject stand = rig.Require("JewelleryType0");
         rig.HoldAt("JewelleryType0", Mat);
         rig.Driver.Release();
         AssertTakes(rig, 0.8f - (1f / 60f), () => rig.Engine.Tweens.IsTweening(machine.Transform));
+        AssertNear(new Vector3(4.48f, -2.78f, 0f), stand.Transform.Position); // off to the right
         AssertTakes(rig, 1.8f, () => card.Get<S4_Drag>() is not null);
         AssertNear(new Vector3(Machine, 0f), machine.Transform.Position);
         AssertNear(new Vector3(1.23f, 0.59f, 0f), card.Transform.Position);
@@ -277,8 +306,10 @@ public partial class CashCounterTests
 
         // Card drop → the receipt's printing starts, BillRecipt 2.7 s later.
         rig.HoldAt("Card", Machine);
+        Assert.False(rig.Shown("MachineInd"), "the machine's arrow still shows with the card on the machine");
         rig.Driver.Release();
         Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "GameObject 1"));
+        Assert.False(rig.Shown("MachineInd"));
         Assert.False(rig.Shown("Bill Ind"));
         AssertTakes(rig, 2.7f - (1f / 60f), () => rig.Shown("Bill Ind"));
         SceneObject bill = rig.Require("bill");

@@ -1,9 +1,12 @@
 using System.Numerics;
+using GemAtelier.AdSdk;
 using GemAtelier.Engine.Automation;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Physics;
 using GemAtelier.Engine.Rendering;
 using GemAtelier.Game.Shop;
+using GemAtelier.Game.State;
+using GemAtelier.Game.Tests.State;
 using static GemAtelier.Game.Tests.Shop.CashCounterTests;
 
 namespace GemAtelier.Game.Tests.Shop;
@@ -56,6 +59,21 @@ public class PackingTests
         ShopRig rig = Arrived();
         rig.HoldAt("Jewellery Box", new Vector2(x, y));
         Assert.Equal(drops ? 11 : 7, rig.Require("Shopping BagFront").Get<SpriteView>()!.SortingOrder);
+        Assert.Equal(drops, rig.Require("Jewellery Box").Get<S5_Drag>() is null);
+    }
+
+    [Theory]
+    [InlineData(-0.2f, true)]
+    [InlineData(1.8f, false)]
+    public void The_box_s_drop_area_moves_with_its_parent(float x, bool drops)
+    {
+        ShopRig rig = Arrived();
+        // A parent two units to the left: the area, tested on the box's own place in it, goes along.
+        SceneObject shelf = rig.Engine.CreateObject("Shelf");
+        shelf.Transform.Position = new Vector3(-2f, 0f, 0f);
+        rig.Require("Jewellery Box").Transform.MoveUnder(shelf.Transform);
+
+        rig.HoldAt("Jewellery Box", new Vector2(x, -1.4f));
         Assert.Equal(drops, rig.Require("Jewellery Box").Get<S5_Drag>() is null);
     }
 
@@ -127,6 +145,7 @@ public class PackingTests
         // One second on the bag reaches her hand and she takes it; 1.5 s later she has gone.
         AssertTakes(rig, 1f - (1f / 60f), () => bag.Parent == customer);
         AssertNear(new Vector3(0.6f, -1.5f, 0f), bag.Transform.Position);
+        AssertNear(new Vector3(0.75f, 0.65f, 0f), bag.Transform.WorldScale); // shrunk into her hand
         Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "RainBowParticles 1"));
         Assert.True(rig.Trace.Any(TraceKind.SoundStarted, "Cheer1"));
         rig.Wait(1f);
@@ -148,14 +167,19 @@ public class PackingTests
     public void Each_end_button_fades_to_its_scene(string button, string scene)
     {
         ShopRig rig = Arrived();
+        SimulatedAdSdk ads = rig.Play.Session.Ads;
+        Assert.Null(ads.OpenAd);
         rig.Require("Packing Sceen").Get<S5_PackingSceen>()!.characterMoveOut();
         rig.Until(() => rig.IsActive(button), 2f, $"'{button}' never showed");
-        rig.Wait(0.4f);
-        // The goodbye's interstitial covers the buttons until it closes, as in play.
-        rig.Until(() => rig.Play.Session.Ads.OpenAd is null, 6f, "the interstitial never closed");
+        // The goodbye's interstitial, asked for as she leaves, covers the buttons until it closes, as in play.
+        Assert.True(ads.OpenAd is { Format: TestAdFormat.Interstitial }, "no interstitial was asked for at the goodbye");
+        rig.Until(() => ads.OpenAd is null, 6f, "the interstitial never closed");
 
         rig.Driver.Click(button);
-        Assert.True(rig.IsActive("Fader"));
+        Fader fader = Assert.Single(rig.Engine.Faders());
+        Assert.Equal(scene, fader.fadeScene);
+        Assert.Equal(Color.Black, fader.fadeColor);
+        Assert.Equal(1f, fader.fadeDamp);
         rig.Until(() => rig.Driver.ActiveScene == scene, 4f, $"never reached '{scene}'");
     }
 
