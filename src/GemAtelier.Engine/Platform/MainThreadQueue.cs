@@ -8,7 +8,7 @@ namespace GemAtelier.Engine.Platform;
 /// record of which thread that is. The main thread is the one that built the engine until a host hands
 /// the engine to another with <see cref="TakeOver"/> (built on a worker while the window opens, then
 /// stepped by the window; or passed back and forth between the window and a lockstep automation thread).
-/// The log, the trace and scene loads check it in every build (one thread comparison).
+/// Frame steps, the log, the trace and scene loads check it in every build (one thread comparison).
 /// </summary>
 public sealed class MainThreadQueue
 {
