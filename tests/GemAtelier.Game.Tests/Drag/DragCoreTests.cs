@@ -20,6 +20,9 @@ public class DragCoreTests
 {
     private const float Tolerance = 1e-4f;
 
+    /// <summary>The sound objects a scene drag component plays on press and on release.</summary>
+    private const string PickUp = "DragSound1", Drop = "Upsound";
+
     /// <summary>What each component does on top of following the finger.</summary>
     private static readonly Dictionary<string, (bool Sounds, bool ReturnsHome)> s_kinds = new()
     {
@@ -55,8 +58,8 @@ public class DragCoreTests
             pose?.Invoke(box);
             box.Attach<BoxCollider>();
             Attach(box, component);
-            e.CreateObject(DragCore.PickUpSound).Attach<SoundSource>().Clip = "pop";
-            e.CreateObject(DragCore.DropSound).Attach<SoundSource>().Clip = "pop";
+            e.CreateObject(PickUp).Attach<SoundSource>().Clip = "pop";
+            e.CreateObject(Drop).Attach<SoundSource>().Clip = "pop";
         }
         ));
         engine.Started("S");
@@ -129,13 +132,13 @@ public class DragCoreTests
         (GameEngine engine, SceneObject box) = Scene(component, Vector3.Zero);
 
         engine.PressWorld(Vector2.Zero);
-        Assert.Equal(sounds ? 1 : 0, engine.Trace.Count(TraceKind.SoundStarted, DragCore.PickUpSound));
+        Assert.Equal(sounds ? 1 : 0, engine.Trace.Count(TraceKind.SoundStarted, PickUp));
         MoveHeld(engine, new Vector2(-1f, 2f));
         Near(new Vector2(-1f, 2f), box);
-        Assert.Equal(0, engine.Trace.Count(TraceKind.SoundStarted, DragCore.DropSound));
+        Assert.Equal(0, engine.Trace.Count(TraceKind.SoundStarted, Drop));
         engine.Release();
-        Assert.Equal(sounds ? 1 : 0, engine.Trace.Count(TraceKind.SoundStarted, DragCore.DropSound));
-        Assert.Equal(sounds ? 1 : 0, engine.Trace.Count(TraceKind.SoundStarted, DragCore.PickUpSound));
+        Assert.Equal(sounds ? 1 : 0, engine.Trace.Count(TraceKind.SoundStarted, Drop));
+        Assert.Equal(sounds ? 1 : 0, engine.Trace.Count(TraceKind.SoundStarted, PickUp));
         Assert.True(engine.Input.CursorVisible);
 
         engine.Seconds(0.5f);
@@ -184,8 +187,8 @@ public class DragCoreTests
             box = e.CreateObject("Box");
             box.Transform.LocalPosition = new Vector3(-2f, -2f, 0f);
             box.Attach<BoxCollider>();
-            e.CreateObject(DragCore.PickUpSound).Attach<SoundSource>();
-            e.CreateObject(DragCore.DropSound).Attach<SoundSource>();
+            e.CreateObject(PickUp).Attach<SoundSource>();
+            e.CreateObject(Drop).Attach<SoundSource>();
         }
         ));
         engine.Started("S");
