@@ -34,7 +34,7 @@ public class CommandLineParserTests
     };
 
     [Theory]
-    [MemberData(nameof(GoodArguments))]
+    [MemberData(nameof(GoodArguments), DisableDiscoveryEnumeration = true)]
     public void Good_arguments_parse(string[] args, CommandLineOptions expected) =>
         Assert.Equal(expected, CommandLineParser.Parse(args));
 

@@ -70,7 +70,7 @@ public sealed class RasterCacheTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(Damage))]
+    [MemberData(nameof(Damage), DisableDiscoveryEnumeration = true)]
     public void A_damaged_entry_is_logged_once_removed_and_the_picture_drawn_live(string what, Action<string> damage)
     {
         Raster live;

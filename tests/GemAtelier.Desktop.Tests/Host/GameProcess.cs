@@ -37,6 +37,13 @@ public sealed class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
+    /// <summary>For a failure message: how the program ended (or that it runs on), its stderr and its output.</summary>
+    public string Report()
+    {
+        string state = _process.HasExited ? $"exit {_process.ExitCode}" : "still running";
+        return $"{state}\n--- stderr:\n{Error}--- output:\n{Output}";
+    }
+
     public string Output
     {
         get

@@ -1,6 +1,6 @@
 namespace GemAtelier.Desktop.Tests.Host;
 
-/// <summary>A fact that needs an X display; where none can be had it is reported skipped with the reason.</summary>
+/// <summary>A fact that needs an X display: skipped off Linux; elsewhere the display fixture starts one or fails saying why.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class WindowFactAttribute : FactAttribute
 {

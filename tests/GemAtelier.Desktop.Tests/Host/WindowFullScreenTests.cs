@@ -24,10 +24,10 @@ public sealed partial class WindowFullScreenTests : IDisposable
     [WindowInputFact]
     public void Full_screen_and_back_show_the_whole_view_and_clicks_land_on_what_is_drawn()
     {
-        string display = _display.Name!;
+        string display = _display.Name;
         using var game = new GameProcess(display, _dir, ["--trace", "--settings", Path.Combine(_dir, "settings.json")]);
         Assert.True(game.WaitFor("First frame drawn", TimeSpan.FromSeconds(60)), game.Output + game.Error);
-        string window = Window(display, game);
+        string window = XDo.WaitForWindow(display, game);
         Thread.Sleep(1000);
         XDo.Run(display, "mousemove", "--window", window, "300", "620");
 
@@ -115,18 +115,6 @@ public sealed partial class WindowFullScreenTests : IDisposable
         Match m = GeometryLine().Match(XDo.Run(display, "getwindowgeometry", window));
         Assert.True(m.Success, "no window geometry");
         return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
-    }
-
-    private static string Window(string display, GameProcess game)
-    {
-        for (int i = 0; i < 100; i++)
-        {
-            if (XDo.WindowOf(display, game.Id) is { } w)
-                return w;
-            Thread.Sleep(100);
-        }
-
-        throw new InvalidOperationException("the game's window was not found");
     }
 
     [GeneratedRegex(@"Screenshot saved to (.+\.png)")]

@@ -21,10 +21,10 @@ public sealed partial class WindowInputTests : IDisposable
     [WindowInputFact]
     public void Every_zero_length_click_and_key_tap_reaches_the_game()
     {
-        string display = _display.Name!;
+        string display = _display.Name;
         using var game = new GameProcess(display, _dir, ["--trace", "--settings", Path.Combine(_dir, "settings.json")]);
         Assert.True(game.WaitFor("First frame drawn", TimeSpan.FromSeconds(60)), $"no first frame\n{game.Output}\n{game.Error}");
-        string window = WaitForWindow(display, game);
+        string window = XDo.WaitForWindow(display, game);
         Thread.Sleep(1000);
 
         // A bare spot on the main menu, so the clicks change nothing.
@@ -62,18 +62,6 @@ public sealed partial class WindowInputTests : IDisposable
     {
         XDo.Run(display, args);
         Thread.Sleep(120);
-    }
-
-    private static string WaitForWindow(string display, GameProcess game)
-    {
-        for (int i = 0; i < 100; i++)
-        {
-            if (XDo.WindowOf(display, game.Id) is { } w)
-                return w;
-            Thread.Sleep(100);
-        }
-
-        throw new InvalidOperationException("the game's window was not found");
     }
 
     [GeneratedRegex(@"^(\d+) input (.+)$", RegexOptions.Multiline)]

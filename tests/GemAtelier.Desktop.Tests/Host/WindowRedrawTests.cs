@@ -28,7 +28,8 @@ public sealed partial class WindowRedrawTests : IDisposable
         // Menu, loading, the choosing scenes with their fades, the interstitial ad, the necklace workshop
         // with its drags and rubbed paint, and a random player tapping and dragging about. The virtual
         // display's renderer keeps the back buffer across swaps, so these are kept in it; the play-through
-        // once more with the kept frame in a target of its own, as where swaps do not keep it.
+        // once more with the kept frame in a target of its own, as where swaps do not keep it. Uncapped:
+        // the same game frames, each drawn and compared, in about half the time of the 60 Hz pace.
         string[][] runs =
         [
             ["--script", RepositoryRoot.Combine("scripts", "playthrough.gem")],
@@ -39,10 +40,10 @@ public sealed partial class WindowRedrawTests : IDisposable
         foreach (string[] run in runs)
         {
             (int exit, string output, string error) = GameProcess.Run(_display.Name, _dir,
-                [.. run, "--redraw", "check", "--verbose", "--settings", Path.Combine(_dir, "settings.json")]);
+                [.. run, "--uncapped", "--redraw", "check", "--verbose", "--settings", Path.Combine(_dir, "settings.json")]);
 
             Assert.True(exit == 0, $"{string.Join(' ', run)}: exit {exit}\n{output}\n{error}");
-            AssertSame(output, string.Join(' ', run), minFrames: 200);
+            AssertSame(output, string.Join(' ', run), minFrames: 200, $"{output}\n--- stderr:\n{error}");
             bool inPlace = !run.Contains("--kept-target");
             Assert.True(output.Contains("Canvas (the back buffer itself):", StringComparison.Ordinal) == inPlace,
                 $"{string.Join(' ', run)}: expected the kept frame {(inPlace ? "in the back buffer" : "in a target")}\n{output}");
@@ -114,11 +115,11 @@ public sealed partial class WindowRedrawTests : IDisposable
     [WindowInputFact]
     public void Resizing_the_window_draws_the_new_size_whole()
     {
-        string display = _display.Name!;
+        string display = _display.Name;
         using var game = new GameProcess(display, _dir,
             ["--frames", "420", "--redraw", "check", "--verbose", "--settings", Path.Combine(_dir, "settings.json")]);
-        Assert.True(game.WaitFor("First frame drawn", TimeSpan.FromSeconds(60)), game.Output + game.Error);
-        string window = XDo.WindowOf(display, game.Id) ?? throw new InvalidOperationException("the game's window was not found");
+        Assert.True(game.WaitFor("First frame drawn", TimeSpan.FromSeconds(60)), $"no first frame\n{game.Report()}");
+        string window = XDo.WaitForWindow(display, game);
 
         // Bars beside the view, then above and below it, then back.
         foreach ((int w, int h) in new[] { (900, 800), (500, 1000), (600, 900) })
@@ -127,16 +128,17 @@ public sealed partial class WindowRedrawTests : IDisposable
             XDo.Run(display, "windowsize", window, w.ToString(CultureInfo.InvariantCulture), h.ToString(CultureInfo.InvariantCulture));
         }
 
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)) == 0, game.Output + game.Error);
-        AssertSame(game.Output, "resized", minFrames: 100);
+        int exit = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(exit == 0, $"resized: exit {exit} (-1: still running after 60 s)\n{game.Report()}");
+        AssertSame(game.Output, "resized", minFrames: 100, game.Report());
     }
 
-    private static void AssertSame(string output, string run, int minFrames)
+    private static void AssertSame(string output, string run, int minFrames, string details)
     {
         Match m = Summary().Match(output);
-        Assert.True(m.Success, $"{run}: no check summary\n{output}");
-        Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) >= minFrames, $"{run}: too few frames compared\n{m.Value}");
-        Assert.True(m.Groups[2].Value == "0", $"{run}: {m.Value}\n{output}");
+        Assert.True(m.Success, $"{run}: no check summary\n{details}");
+        Assert.True(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) >= minFrames, $"{run}: too few frames compared\n{m.Value}\n{details}");
+        Assert.True(m.Groups[2].Value == "0", $"{run}: {m.Value}\n{details}");
     }
 
     [GeneratedRegex(@"Redraw check: (\d+) frames compared, (\d+) differed")]

@@ -27,6 +27,20 @@ public static class XDo
         return ids.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
     }
 
+    /// <summary>The game's window once it has one (10 s at most, else a failure that says how the game is doing).</summary>
+    public static string WaitForWindow(string display, GameProcess game)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (WindowOf(display, game.Id) is { } w)
+                return w;
+            Thread.Sleep(100);
+        }
+
+        throw new InvalidOperationException($"the game's window was not found in 10 s\n{game.Report()}");
+    }
+
     private static string? Find()
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
