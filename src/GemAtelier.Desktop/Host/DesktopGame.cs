@@ -66,6 +66,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     /// <summary>Frames held for a picture that appears after its scene started (an object shown later), on its way.</summary>
     private readonly ArtHold _lateHold = new();
+    private readonly WindowIcon _icon = WindowIcon.Load(Path.Combine(AppContext.BaseDirectory, "icon"));
     private readonly FramePacer? _pacer;
 
     /// <summary>Whether the back buffer can be the kept frame; null when the kept frame is not to be there.</summary>
@@ -214,6 +215,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         IsMouseVisible = Engine.Input.CursorVisible;
         ApplyHotkeys(input.Pressed);
         _fit.Update(Engine, _art);
+        _icon.Apply(Window.Handle, line => Engine.Log.Warning(line));
 
         if (WindowState.IsMinimizedOrHidden(Window.Handle) && !Automated && _options.Frames is null)
         {
