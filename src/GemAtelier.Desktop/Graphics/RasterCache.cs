@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using GemAtelier.Engine.Platform;
 
 namespace GemAtelier.Desktop.Graphics;
 
@@ -31,9 +32,14 @@ internal sealed class RasterCache
 
     public string Directory { get; }
 
-    /// <summary>The per-user cache folder (XDG cache home on Linux), or null when there is no usable one.</summary>
+    /// <summary>
+    /// The per-user cache folder (XDG cache home on Linux, <c>%LOCALAPPDATA%\gem-atelier\Cache</c> on Windows,
+    /// <c>~/Library/Caches/gem-atelier</c> on macOS), or null when there is no usable one.
+    /// </summary>
     public static string? UserDirectory(Func<string, string?> environment)
     {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            return Path.Combine(UserPaths.ForThisMachine().CacheDirectory, "art");
         string? xdg = environment("XDG_CACHE_HOME");
         string? home = environment("HOME");
         string? root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg

@@ -10,8 +10,8 @@ internal static class ComposeTable
 {
     public const string Variable = "XCOMPOSEFILE";
 
-    /// <summary>Before the window is made; true when the table was set aside (hand it to <see cref="Restore"/>).</summary>
-    public static bool SetAside() => NativeEnvironment.SetUnlessSet(Variable, "/dev/null");
+    /// <summary>Before the window is made; true when the table was set aside (hand it to <see cref="Restore"/>). Only on Linux: elsewhere there is no such table.</summary>
+    public static bool SetAside() => OperatingSystem.IsLinux() && NativeEnvironment.SetUnlessSet(Variable, "/dev/null");
 
     /// <summary>Once the window is made: its input method is open by then.</summary>
     public static void Restore(bool setAside)

@@ -11,10 +11,10 @@ internal static class SoftwareGlThreads
     public const string Variable = "LP_NUM_THREADS";
     public const int Capped = 4;
 
-    /// <summary>Before the window (and with it the GL driver) is made: the driver reads its setting once, at start.</summary>
+    /// <summary>Before the window (and with it the GL driver) is made: the driver reads its setting once, at start. Linux only; elsewhere the driver is left as it is.</summary>
     public static void Limit(bool uncapped)
     {
-        if (uncapped)
+        if (uncapped || !OperatingSystem.IsLinux())
             return;
         int threads = Math.Min(Capped, Environment.ProcessorCount);
         NativeEnvironment.SetUnlessSet(Variable, threads.ToString(System.Globalization.CultureInfo.InvariantCulture));

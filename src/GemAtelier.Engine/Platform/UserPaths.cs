@@ -2,7 +2,7 @@ namespace GemAtelier.Engine.Platform;
 
 /// <summary>
 /// The per-user folders the game writes to: settings in the config folder, the log in the state folder,
-/// screenshots in the pictures folder. On Linux these follow the XDG base directories (relative values are
+/// caches in the cache folder, screenshots in the pictures folder. On Linux these follow the XDG base directories (relative values are
 /// ignored, as the XDG rules require); elsewhere the platform's usual folders.
 /// </summary>
 public sealed class UserPaths
@@ -49,6 +49,14 @@ public sealed class UserPaths
         UserPathStyle.Windows => Join(KnownOr("LOCALAPPDATA", "AppData", "Local"), AppFolder, "Logs"),
         UserPathStyle.MacOS => Join(_home, "Library", "Logs", AppFolder),
         _ => Join(XdgBase("XDG_STATE_HOME", Join(".local", "state")), AppFolder),
+    };
+
+    /// <summary>What the game keeps only to start faster (pictures, music); deleting it is always safe.</summary>
+    public string CacheDirectory => Style switch
+    {
+        UserPathStyle.Windows => Join(KnownOr("LOCALAPPDATA", "AppData", "Local"), AppFolder, "Cache"),
+        UserPathStyle.MacOS => Join(_home, "Library", "Caches", AppFolder),
+        _ => Join(XdgBase("XDG_CACHE_HOME", ".cache"), AppFolder),
     };
 
     public string SettingsFile => Join(ConfigDirectory, "settings.json");

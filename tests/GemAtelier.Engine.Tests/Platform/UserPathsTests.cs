@@ -51,6 +51,20 @@ public sealed class UserPathsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(UserPathStyle.Xdg, "", "~/.cache/gem-atelier")]
+    [InlineData(UserPathStyle.Xdg, "XDG_CACHE_HOME=~/cc", "~/cc/gem-atelier")]
+    [InlineData(UserPathStyle.Xdg, "XDG_CACHE_HOME=cc", "~/.cache/gem-atelier")]
+    [InlineData(UserPathStyle.Windows, "LOCALAPPDATA=~/Loc", "~/Loc/gem-atelier/Cache")]
+    [InlineData(UserPathStyle.Windows, "", "~/AppData/Local/gem-atelier/Cache")]
+    [InlineData(UserPathStyle.MacOS, "XDG_CACHE_HOME=~/ignored", "~/Library/Caches/gem-atelier")]
+    public void Caches_follow_the_platform_conventions(UserPathStyle style, string variable, string expected)
+    {
+        UserPaths paths = variable.Length == 0 ? Paths(style) : Paths(style, (variable[..variable.IndexOf('=')], variable[(variable.IndexOf('=') + 1)..]));
+
+        Assert.Equal(Expand(expected), paths.CacheDirectory);
+    }
+
+    [Theory]
     [InlineData("env", "", false, "~/Shots")]
     [InlineData("user-dirs", "XDG_PICTURES_DIR=\"$HOME/Bilder\"", false, "~/Bilder")]
     [InlineData("user-dirs, absolute", "# comment\nXDG_PICTURES_DIR=\"~/Fotos\"\n", false, "~/Fotos")]
