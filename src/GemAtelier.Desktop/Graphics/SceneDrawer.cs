@@ -21,9 +21,6 @@ namespace GemAtelier.Desktop.Graphics;
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
-    /// <summary>An unchanged frame is drawn again at least this often (a window uncovered gets its picture back).</summary>
-    private const int MaxFramesKept = 30;
-
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
     private readonly RasterizerState _clip = new() { ScissorTestEnable = true, CullMode = CullMode.None };
@@ -41,7 +38,6 @@ internal sealed class SceneDrawer : IDisposable
     private long _frames;
     private int _framesKept;
     private XRect _shownScreen;
-    private bool _mayKeep;
     private bool _shownOnce;
     private Func<XPoint?>? _drawableSize;
     private XPoint? _drawableWas;
@@ -97,15 +93,6 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>Whether the last frame drawn lacked some picture it shows.</summary>
     public bool LastFrameMissingArt { get; private set; }
 
-    /// <summary>
-    /// The last frame had nothing new and the back buffer was left alone: the window already shows it, and
-    /// it need not be presented (see <see cref="Draw"/>).
-    /// </summary>
-    public bool LastFrameKept { get; private set; }
-
-    /// <summary>The last frame lacked a picture on its way and was not drawn (see <c>mayHold</c> of <see cref="Draw"/>).</summary>
-    public bool LastFrameHeld { get; private set; }
-
     /// <summary>How much the kept canvas saved so far.</summary>
     public string CanvasSummary => $"{_canvas.Summary} {FramesKept} frames left on screen as they were, not presented again.";
 
@@ -117,15 +104,12 @@ internal sealed class SceneDrawer : IDisposable
     /// <summary>What the check mode found so far.</summary>
     public string CheckSummary => _check.Summary;
 
-    /// <param name="mayKeep">Nothing will read this frame from the back buffer, and it may go unpresented: when
-    /// nothing in it is new, the back buffer is not drawn into at all (<see cref="LastFrameKept"/>).</param>
-    /// <param name="mayHold">The same: a frame that lacks a picture on its way is not drawn at all
-    /// (<see cref="LastFrameHeld"/>), so the window keeps the last one rather than show it without.</param>
-    public void Draw(GameEngine engine, SimulatedAdSdk? ads, bool mayKeep = false, bool mayHold = false)
+    /// <summary>Draws the frame, leaving it on screen as it is or holding it back for a picture where the plan says so.</summary>
+    /// <returns><see cref="FrameOutcome.Kept"/>: nothing in it was new and the back buffer was not drawn into at
+    /// all; <see cref="FrameOutcome.Held"/>: it lacked a picture on its way and was not drawn, so the window keeps
+    /// the last one rather than show it without.</returns>
+    public FrameOutcome Draw(GameEngine engine, SimulatedAdSdk? ads, FramePlan plan)
     {
-        LastFrameKept = false;
-        LastFrameHeld = false;
-        _mayKeep = mayKeep;
         _strokes.Begin(engine.Camera);
         ScreenRect view = _strokes.View;
         _frames++;
@@ -138,7 +122,7 @@ internal sealed class SceneDrawer : IDisposable
         {
             _device.Clear(Palette.Bars);
             BackBufferDrawn();
-            return;
+            return FrameOutcome.Shown;
         }
 
         _strokes.Commands.Clear();
@@ -146,8 +130,7 @@ internal sealed class SceneDrawer : IDisposable
         if (ads?.OpenAd is { } open)
         {
             TakeAdOnly(ads, open);
-            Show(engine, screen, scissor);
-            return;
+            return Show(engine, plan, screen, scissor);
         }
 
         engine.Render.Collect();
@@ -188,16 +171,16 @@ internal sealed class SceneDrawer : IDisposable
         // Held, the canvas keeps the frame it has and the draws it was made of; the next frame is compared with those.
         // Asked for only now, as a picture made when first shown is asked for by this very frame.
         bool missing = _strokes.Missing;
-        LastFrameHeld = missing && mayHold && _strokes.Art.Pending > 0;
-        if (!LastFrameHeld)
-            Show(engine, screen, scissor);
+        bool held = plan.Holds(missing, _strokes.Art.Pending > 0);
+        FrameOutcome outcome = held ? FrameOutcome.Held : Show(engine, plan, screen, scissor);
         _strokes.Text.EndFrame();
         _strokes.Art.EndFrame();
         _layers.ForgetGone();
         _ads.Forget();
-        LastFrameMissingArt = missing && !LastFrameHeld;
+        LastFrameMissingArt = missing && !held;
         if (LastFrameMissingArt)
             FramesMissingArt++;
+        return outcome;
     }
 
     public void Dispose()
@@ -230,7 +213,7 @@ internal sealed class SceneDrawer : IDisposable
     /// The first frame shown goes whole, straight to the window: making the canvas, filling it and copying it
     /// would keep the first picture waiting; the next frame fills it.
     /// </summary>
-    private void Show(GameEngine engine, XRect screen, XRect scissor)
+    private FrameOutcome Show(GameEngine engine, FramePlan plan, XRect screen, XRect scissor)
     {
         CanvasCommands frame = _strokes.Commands;
         bool straight = Mode == RedrawMode.Changed && !_shownOnce;
@@ -241,7 +224,7 @@ internal sealed class SceneDrawer : IDisposable
             if (straight)
                 _shownScreen = screen;
             if (Mode == RedrawMode.Full || straight)
-                return;
+                return FrameOutcome.Shown;
             _check.TakeWhole(_device);
         }
 
@@ -258,12 +241,11 @@ internal sealed class SceneDrawer : IDisposable
                 DrawWhole(frame, screen, scissor);
             _drawableWas = size;
         }
-        if (Mode == RedrawMode.Changed && _mayKeep && _canvas.Unchanged && screen == _shownScreen && _framesKept < MaxFramesKept)
+        if (plan.Keeps(_canvas.Unchanged, screen == _shownScreen, _framesKept))
         {
             _framesKept++;
             FramesKept++;
-            LastFrameKept = true;
-            return;
+            return FrameOutcome.Kept;
         }
 
         _framesKept = 0;
@@ -273,7 +255,7 @@ internal sealed class SceneDrawer : IDisposable
         if (!_canvas.Show(scissor, _batch, _clip))
             engine.Log.Warning("The kept frame could not be copied to the window straight; it is drawn over it from now on.");
         if (Mode != RedrawMode.Check)
-            return;
+            return FrameOutcome.Shown;
         _check.TakeKept(_device);
         if (_canvas.InPlace)
         {
@@ -285,6 +267,7 @@ internal sealed class SceneDrawer : IDisposable
 
         if (_check.Compare(_device, _frames) is { } problem)
             engine.Log.Warning(problem);
+        return FrameOutcome.Shown;
     }
 
     /// <summary>Every command of the frame, on the back buffer cleared.</summary>
