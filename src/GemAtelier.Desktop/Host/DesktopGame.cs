@@ -74,6 +74,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private GameSession? _session;
     private TextRenderer? _text;
     private SceneDrawer? _drawer;
+
+    /// <summary>This frame's plan, made as its drawing begins, and what became of the frame.</summary>
+    private FramePlan _plan;
+    private FrameOutcome _outcome;
     private IAudioBackend? _audio;
     private long _hostFrames;
     private int _updatesSinceDraw;
@@ -258,22 +262,32 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     }
 
     /// <summary>
-    /// A scene's first frames wait (a few at most) for its pictures, showing the last frame meanwhile; a
-    /// full-screen ad that looks as it did is not drawn again (played, not counted or scripted, runs only).
+    /// Makes the frame's plan (see <see cref="FramePlan"/>). A scene's first frames wait (a few at most) for
+    /// its pictures, showing the last frame meanwhile; a full-screen ad that looks as it did is not drawn
+    /// again (played, not counted or scripted, runs only).
     /// </summary>
     protected override bool BeginDraw()
     {
-        if (_drawer is not null && _hold.Hold(_art.SceneArtPending))
+        if (_drawer is null)
+            return base.BeginDraw();
+        _plan = new FramePlan
+        {
+            Mode = _drawer.Mode,
+            Automated = Automated,
+            Counted = _options.Frames is not null,
+            Uncapped = _options.Uncapped,
+            Last = _options.Frames is int n && _hostFrames >= n,
+            CapturePending = _capture.Pending,
+            HeldForSceneArt = _hold.Hold(_art.SceneArtPending),
+            LateHoldUsedUp = !_lateHold.CanHold,
+        };
+        if (_plan.AsksAboutAd)
+            _plan = _plan with { SameAd = _drawer.ShowsTheSameAd(Ads, Engine.Camera.ViewRect) };
+        if (!_plan.Draws)
         {
             _updatesSinceDraw = 0;
-            _art.Pump(GraphicsDevice, s_heldUploadBudget);
-            _pacer?.Rest();
-            return false;
-        }
-
-        if (_drawer is not null && !Automated && _options.Frames is null && _drawer.ShowsTheSameAd(Ads, Engine.Camera.ViewRect))
-        {
-            _updatesSinceDraw = 0;
+            if (_plan.HeldForSceneArt)
+                _art.Pump(GraphicsDevice, s_heldUploadBudget);
             _pacer?.Rest();
             return false;
         }
@@ -284,8 +298,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     protected override void Draw(GameTime gameTime)
     {
         _updatesSinceDraw = 0;
-        bool last = _options.Frames is int n && _hostFrames >= n;
-        if (last && _options.ScreenshotPath is not null)
+        if (_plan.Last && _options.ScreenshotPath is not null)
         {
             // The saved frame shows the scene's art, not what happened to be ready.
             _art.WaitUntilIdle(GraphicsDevice, TimeSpan.FromSeconds(5));
@@ -297,21 +310,18 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             Engine.Log.Info("Swaps keep the back buffer: what changes is drawn straight into it.");
         }
 
-        bool complete = true;
         if (_fit.Checking)
         {
-            complete = FrameProbe.Complete(GraphicsDevice);
+            bool complete = FrameProbe.Complete(GraphicsDevice);
             _drawer!.BackBufferDrawn();
             _fit.Checked(complete, Engine.Log);
+            _plan = _plan with { ShownInPart = !complete };
         }
 
         StartupClock.Mark("draw");
-        // A paced frame with nothing new may leave the window's picture as it is.
-        bool mayKeep = !_options.Uncapped && !Automated && !last && complete && !_capture.Pending;
-        bool mayHold = !last && complete && _lateHold.CanHold;
-        _drawer!.Draw(Engine, Ads, mayKeep, mayHold);
+        _outcome = _drawer!.Draw(Engine, Ads, _plan);
         StartupClock.Mark("drawn");
-        if (_drawer.LastFrameHeld)
+        if (_outcome == FrameOutcome.Held)
         {
             _lateHold.Held();
             _art.Pump(GraphicsDevice, s_heldUploadBudget);
@@ -322,9 +332,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         _lateHold.Released();
         _hold.Shown();
         _lateHold.Shown();
-        if (!_drawer.LastFrameKept)
-            _swapProbe?.Shown(_drawer.Area, complete);
-        if (!complete)
+        if (FramePlan.Presents(_outcome))
+            _swapProbe?.Shown(_drawer.Area, !_plan.ShownInPart);
+        if (!_plan.Counts(_outcome))
         {
             // Shown only in part: not a frame to count, save or time.
             base.Draw(gameTime);
@@ -334,7 +344,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         _stats.Drawn(Engine.Log);
         IsFixedTimeStep = !_options.Uncapped;
         _capture.AfterDraw(GraphicsDevice, Engine.Log);
-        if (last)
+        if (_plan.Ends(_outcome))
         {
             if (_options.ScreenshotPath is { } path && !FrameCapture.SaveLast(GraphicsDevice, path, Engine.Log, _error))
                 ExitCode = 1;
@@ -346,7 +356,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
     protected override void EndDraw()
     {
-        if (_drawer is not ({ LastFrameKept: true } or { LastFrameHeld: true }))
+        if (FramePlan.Presents(_outcome))
             base.EndDraw();
         if (!_leaving)
             _pacer?.Rest();
