@@ -173,6 +173,9 @@ public static class CashCounterScene
             [new AnimationTrack(AnimatedProperty.PositionY,
                 [new Keyframe(0f, ReceiptInside), new Keyframe(0.3f, ReceiptInside), new Keyframe(1.9f, ReceiptPrinted), new Keyframe(2f, ReceiptPrinted)])]);
         bill.Attach(new Animation { Enabled = false }).AddState(print);
+        OnTopOnceDraggable printed = bill.Attach<OnTopOnceDraggable>();
+        printed.Draggable = b => b.Get<S4_Drag>() is not null;
+        printed.Order = 8;
         return machine;
     }
 

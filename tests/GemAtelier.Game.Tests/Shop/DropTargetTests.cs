@@ -153,6 +153,21 @@ public class DropTargetTests
         }
     }
 
+    [Fact]
+    public void The_receipt_prints_from_behind_the_machine_and_is_carried_over_it()
+    {
+        ShopRig rig = CardWaits();
+        int machine = rig.Require("Card Machine").Get<SpriteView>()!.SortingOrder;
+        SceneObject bill = rig.Require("bill");
+        Assert.True(bill.Get<SpriteView>()!.SortingOrder < machine, "the receipt shows before it is printed");
+
+        rig.HoldAt("Card", S4_Drag.MachineArea.Centre);
+        rig.Driver.Release();
+        rig.Until(() => bill.Get<S4_Drag>() is not null, 4f, "the receipt never became draggable");
+        rig.Step();
+        Assert.True(bill.Get<SpriteView>()!.SortingOrder > machine, "the receipt passes under the machine");
+    }
+
     /// <summary>
     /// Presses on the thing where a press finds it and glides it, over half a second, from home to the
     /// target's centre plus the offset, holding.
