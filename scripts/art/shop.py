@@ -421,13 +421,17 @@ def box_outline():
     soft glow, the size of the box so the child puts the box on its outline."""
     w, h = 140, 120
     s = Svg(w, h)
-    glow = 'fill-opacity="0.5"'
+    glow = 'fill-opacity="0.6"'
     dash = 'stroke-dasharray="9 8"'
-    s.add(rrect(12, 46, 116, 62, 14, s.radial(WHITE, TOPAZ, 0.4), stroke=False, extra=glow))
-    s.add(rrect(12, 46, 116, 62, 14, "none", sc=WHITE, width=6, extra=dash))
-    s.add(rrect(6, 34, 128, 26, 10, "none", sc=WHITE, width=6, extra=dash))
-    s.add(path("M70,36 Q34,2 30,22 Q30,40 70,36Z", "none", sc=WHITE, width=5, extra=dash))
-    s.add(path("M70,36 Q106,2 110,22 Q110,40 70,36Z", "none", sc=WHITE, width=5, extra=dash))
+    s.add(rrect(8, 30, 124, 82, 18, s.radial(WHITE, TOPAZ, 0.3), stroke=False, extra=glow))
+    shapes = [lambda sc, wd: rrect(12, 46, 116, 62, 14, "none", sc=sc, width=wd, extra=dash),
+              lambda sc, wd: rrect(6, 34, 128, 26, 10, "none", sc=sc, width=wd, extra=dash),
+              lambda sc, wd: path("M70,36 Q34,2 30,22 Q30,40 70,36Z", "none", sc=sc, width=wd, extra=dash),
+              lambda sc, wd: path("M70,36 Q106,2 110,22 Q110,40 70,36Z", "none", sc=sc, width=wd, extra=dash)]
+    for shape in shapes:  # a plum edge under the white dashes, so the outline reads on the pink bag
+        s.add(shape(PLUM, 10))
+    for shape in shapes:
+        s.add(shape(WHITE, 5))
     save_later.append(("shop/box_outline", s))
 
 
