@@ -126,30 +126,32 @@ public class DropTargetTests
         }
     }
 
-    [Fact]
-    public void The_machine_hint_over_the_held_card_points_into_the_cards_area_all_through_its_bob()
+    /// <summary>Each drop's hint arrow, with the way from its centre to its tip at scale 1.</summary>
+    public static TheoryData<string, string, float, float> Hints() => new()
     {
-        ShopRig rig = CardWaits();
-        rig.Driver.Press("Card");
-        SceneObject hint = rig.Require("MachineInd");
-        for (int i = 0; i < 90; i++)
-        {
-            rig.Step();
-            Vector3 tip = hint.Transform.Position - new Vector3(0f, CashCounterScene.MachineHintTip, 0f);
-            Assert.True(S4_Drag.MachineArea.Contains(tip), $"frame {i}: the arrow's tip {tip} is outside the card's area");
-        }
-    }
+        { "card onto the reader", "MachineInd", 0f, -CashCounterScene.MachineHintTip },
+        { "receipt to the customer", "Bill Ind", 1.06f, 0.72f },
+        { "box into the bag", "BoxInd", 0f, -PackingScene.BoxHintTip },
+        { "bag to the customer", "Bag Ind", 0f, -0.52f },
+    };
 
-    [Fact]
-    public void The_box_hint_points_into_the_bags_mouth_all_through_its_bob()
+    [Theory]
+    [MemberData(nameof(Hints))]
+    public void The_hint_arrows_tip_points_into_the_drop_area_all_through_its_motion(string label, string hint, float tipX, float tipY)
     {
-        ShopRig rig = BoxWaits();
-        SceneObject hint = rig.Require("BoxInd");
+        Drop drop = ByLabel[label];
+        ShopRig rig = drop.Reach();
+        DropArea area = drop.Area(rig);
+        if (drop.Thing == "Card")
+            rig.Driver.Press("Card"); // the machine's arrow shows while the card is held
+        SceneObject arrow = rig.Require(hint);
         for (int i = 0; i < 90; i++)
         {
             rig.Step();
-            Vector3 tip = hint.Transform.Position - new Vector3(0f, PackingScene.BoxHintTip, 0f);
-            Assert.True(S5_Drag.BagMouth.Contains(tip), $"frame {i}: the arrow's tip {tip} is outside the bag's mouth");
+            Assert.True(arrow.Get<SpriteView>()!.Enabled, $"frame {i}: '{hint}' is not shown");
+            Vector3 scale = arrow.Transform.WorldScale;
+            Vector3 tip = arrow.Transform.Position + new Vector3(tipX * scale.X, tipY * scale.Y, 0f);
+            Assert.True(area.Contains(tip), $"frame {i}: the tip {tip} of '{hint}' is outside the area {area}");
         }
     }
 
