@@ -63,6 +63,9 @@ public static class CashCounterScene
 
     public static readonly Vector2 PriceTagPosition = new(-2.15f, 2.1f);
 
+    /// <summary>The next button, in canvas units from the view's centre.</summary>
+    public static readonly Vector2 NextButtonPosition = new(205f, -330f);
+
     public static void Build(GameEngine e, SceneContext ctx)
     {
         _ = ctx;
@@ -139,7 +142,7 @@ public static class CashCounterScene
         UiText price = Text(canvas, "Price Show", "?", ToCanvas(PriceTagPosition + new Vector2(0f, -0.11f)), new Vector2(130f, 56f), 40f);
         price.SceneObject.Attach<TextPop>();
 
-        UiButton next = RoundButton(canvas, "NextSceenbtn", ShopArt.NextButton, new Vector2(205f, -330f), 130f, ClipNames.Pop);
+        UiButton next = RoundButton(canvas, "NextSceenbtn", ShopArt.NextButton, NextButtonPosition, 130f, ClipNames.Pop);
         next.Bind(counter.NextSceen);
         PulseButton(next.SceneObject, 1.08f);
         counter.NextSceenbtn = next.SceneObject;
