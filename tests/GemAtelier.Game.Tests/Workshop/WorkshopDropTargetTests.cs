@@ -2,7 +2,9 @@ using System.Numerics;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Physics;
 using GemAtelier.Engine.Rendering;
+using GemAtelier.Game.Drag;
 using GemAtelier.Game.Tests.PlayThrough;
+using GemAtelier.Game.Workshop.Tiara;
 
 namespace GemAtelier.Game.Tests.Workshop;
 
@@ -47,6 +49,26 @@ public class WorkshopDropTargetTests
                 && min.Y >= centre.Y - half.Y - reach.Y && max.Y <= centre.Y + half.Y + reach.Y,
                 $"{place.Name}: its picture {min}..{max} reaches far past the area around {centre} (half {half})");
         }
+    }
+
+    [Fact]
+    public void The_metal_sheet_lies_over_the_cutting_area_and_not_far_past_it()
+    {
+        Play play = Play.Start("Tiara Making");
+        SceneObject[] roots = [.. play.Engine.Scenes.Active.Roots];
+        SceneObject sheet = roots.Single(r => r.Name == "Raw Metal Sheet");
+        SceneObject cutter = roots.Single(r => r.Name == "Tool1");
+        DropArea area = S2_ToolsDrag.CuttingArea;
+        (Vector2 min, Vector2 max) = Picture(sheet);
+        (Vector2 toolMin, Vector2 toolMax) = Picture(cutter);
+        Vector2 reach = ((toolMax - toolMin) / 2f) + new Vector2(0.15f);
+
+        Assert.True(area.Contains(sheet.Transform.Position), $"the sheet's centre {sheet.Transform.Position} is outside {area}");
+        Assert.True(min.X <= area.XMin && max.X >= area.XMax && min.Y <= area.YMin && max.Y >= area.YMax,
+            $"the sheet {min}..{max} leaves part of the cutting area {area} bare");
+        Assert.True(min.X >= area.XMin - reach.X && max.X <= area.XMax + reach.X
+            && min.Y >= area.YMin - reach.Y && max.Y <= area.YMax + reach.Y,
+            $"the sheet {min}..{max} reaches far past the cutting area {area}: rubbed there, the cutter does nothing");
     }
 
     private static Vector2 Scale(SceneObject obj)
