@@ -21,11 +21,17 @@ namespace GemAtelier.Scenes.Builders;
 /// </summary>
 public static class PackingScene
 {
-    /// <summary>The customer, her right hand at about (0.66, −0.88): on the handles of the bag at its end place (0.6, −1.5).</summary>
-    public static readonly Vector2 CustomerPosition = new(0f, 0.25f);
+    /// <summary>
+    /// The customer, her right hand at about (0.66, −0.53): inside the bag's drop area (a bag brought to her
+    /// hand lands) and on the handles of the bag at its end place (0.6, −1.5).
+    /// </summary>
+    public static readonly Vector2 CustomerPosition = new(0f, 0.6f);
 
-    /// <summary>The table: its back edge at y −2, at the customer's feet.</summary>
-    public static readonly Vector2 TablePosition = new(0f, -3.65f);
+    /// <summary>Her right hand, held out at her side.</summary>
+    public static Vector2 HandPosition => CustomerPosition + new Vector2(0.66f, -1.13f);
+
+    /// <summary>The table: its back edge at y −1.7, at the customer's feet.</summary>
+    public static readonly Vector2 TablePosition = new(0f, -3.35f);
 
     /// <summary>Off the left edge, level with where the box slides in to.</summary>
     public static readonly Vector2 BoxStart = new(-5.2f, S5_PackingSceen.BoxPlace.Y);
@@ -47,7 +53,7 @@ public static class PackingScene
     public static Vector2 BoxHintPosition => new(S5_PackingSceen.BagPlace.X, S5_Drag.BagMouth.YMax - 0.04f + BoxHintTip);
 
     /// <summary>The glow behind the customer, inside the bag's drop area and over its centre.</summary>
-    public static readonly Vector2 BagTargetPosition = new(0.2f, 0.55f);
+    public static readonly Vector2 BagTargetPosition = new(0.2f, 0.6f);
 
     public static void Build(GameEngine e, SceneContext ctx)
     {
@@ -84,7 +90,7 @@ public static class PackingScene
 
         SceneObject boxHint = Hidden(Sprite(e, "BoxInd", ShopArt.BoxHint, BoxHintPosition, order: 12));
         boxHint.Attach<DownArrowEffect>();
-        SceneObject bagHint = Hidden(Sprite(e, "Bag Ind", ShopArt.BagHint, new Vector2(0.66f, 0.05f), order: 12));
+        SceneObject bagHint = Hidden(Sprite(e, "Bag Ind", ShopArt.BagHint, HandPosition + new Vector2(0f, 0.93f), order: 12));
         bagHint.Attach<DownArrowEffect>();
 
         Burst(e, "HitP2", ParticlePresets.SparkleBurst, new Vector2(1.8f, -1.4f), ClipNames.Sparkle);

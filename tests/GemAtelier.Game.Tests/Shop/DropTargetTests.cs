@@ -155,6 +155,24 @@ public class DropTargetTests
         }
     }
 
+    [Theory]
+    [InlineData("receipt to the customer")]
+    [InlineData("bag to the customer")]
+    public void What_goes_to_the_customer_lands_when_put_in_her_hand(string label)
+    {
+        Drop drop = ByLabel[label];
+        ShopRig rig = drop.Reach();
+        Vector2 hand = drop.Thing == "bill" ? new Vector2(S4_CashCounter.CardPlace.X, S4_CashCounter.CardPlace.Y) : PackingScene.HandPosition;
+        SceneObject thing = rig.Require(drop.Thing);
+        Vector2 press = rig.Driver.CenterOf(thing);
+        Vector2 grip = press - new Vector2(thing.Transform.Position.X, thing.Transform.Position.Y);
+        rig.Driver.PressAt(press);
+        rig.Driver.Glide(hand + grip, 0.5f);
+        bool landed = thing.Get<S4_Drag>() is null && thing.Get<S5_Drag>() is null;
+        rig.Driver.Release();
+        Assert.True(landed, $"{drop}: put in her hand at {hand}, it glided back");
+    }
+
     [Fact]
     public void The_receipt_prints_from_behind_the_machine_and_is_carried_over_it()
     {
