@@ -230,6 +230,46 @@ def stand_tiara():
     save_later.append(("shop/stand_tiara", s))
 
 
+# The stands' silhouettes, as drawn above (their canvas, then the shapes whose union is the stand), for
+# the stand's "put it here" outline on the mat.
+STAND_SHAPES = {
+    "empty": ((200, 200), [("ellipse", 100, 177, 75, 19), ("rrect", 88, 96, 24, 82, 10),
+                           ("path", "M30,98 Q30,64 100,62 Q170,64 170,98 Q170,118 100,120 Q30,118 30,98Z")]),
+    "earrings": ((140, 160), [("ellipse", 70, 143, 50, 19), ("rrect", 61, 110, 18, 34, 7),
+                              ("rrect", 8, 24, 124, 96, 26)]),
+    "necklace": ((230, 300), [("ellipse", 115, 283, 65, 19), ("rrect", 103, 258, 24, 26, 8),
+                              ("path", "M115,14 C136,14 144,28 144,46 L144,84 C166,90 200,94 214,104 C228,114 228,134 218,150 "
+                                       "C204,176 188,206 182,240 Q180,262 160,262 L70,262 Q50,262 48,240 C42,206 26,176 12,150 "
+                                       "C2,134 2,114 16,104 C30,94 64,90 86,84 L86,46 C86,28 94,14 115,14Z")]),
+    "tiara": ((220, 170), [("ellipse", 110, 153, 65, 19), ("rrect", 98, 136, 24, 18, 8),
+                           ("path", "M22,118 Q20,96 56,94 L164,94 Q200,96 198,118 L200,134 Q202,146 184,146 "
+                                    "L36,146 Q18,146 20,134Z")]),
+}
+
+
+def _shape(kind, *a, fill="none", sc=PLUM, width=LINE, extra=""):
+    if kind == "ellipse":
+        return ellipse(*a, fill, sc=sc, width=width, extra=extra)
+    if kind == "rrect":
+        return rrect(*a, fill, sc=sc, width=width, extra=extra)
+    return path(a[0], fill, sc=sc, width=width, extra=extra)
+
+
+def stand_outlines():
+    """Each stand's 'put it here': its silhouette, soft white with a dashed edge (plum under white, so it
+    reads on the wood and on the velvet), the same size as the stand so the child lays the stand on it."""
+    for name, ((w, h), shapes) in STAND_SHAPES.items():
+        s = Svg(w, h)
+        for shape in shapes:
+            s.add(_shape(*shape, fill=WHITE, sc=WHITE, width=1, extra='fill-opacity="0.4" stroke-opacity="0"'))
+        dash = 'stroke-dasharray="10 9"'
+        for shape in shapes:
+            s.add(_shape(*shape, sc=PLUM, width=9, extra=dash))
+        for shape in shapes:
+            s.add(_shape(*shape, sc=WHITE, width=4.5, extra=dash))
+        save_later.append((f"shop/stand_{name}_outline", s))
+
+
 # The card's drop area and the machine's place, as the counter's code holds them (world units): the
 # machine's body is drawn to be that area, its reader at the area's centre.
 MACHINE_PLACE = (-2.07, -3.4)
@@ -556,6 +596,7 @@ def make():
     stand_earrings()
     stand_necklace()
     stand_tiara()
+    stand_outlines()
     card_machine()
     reader_glow()
     machine_light()

@@ -328,11 +328,19 @@ public static class ArtSheet
 
     public static Sprite ShopStandEarrings { get; } = new("shop/stand_earrings", 140, 160);
 
+    public static Sprite ShopStandEarringsOutline { get; } = new("shop/stand_earrings_outline", 140, 160);
+
     public static Sprite ShopStandEmpty { get; } = new("shop/stand_empty", 200, 200);
+
+    public static Sprite ShopStandEmptyOutline { get; } = new("shop/stand_empty_outline", 200, 200);
 
     public static Sprite ShopStandNecklace { get; } = new("shop/stand_necklace", 230, 300);
 
+    public static Sprite ShopStandNecklaceOutline { get; } = new("shop/stand_necklace_outline", 230, 300);
+
     public static Sprite ShopStandTiara { get; } = new("shop/stand_tiara", 220, 170);
+
+    public static Sprite ShopStandTiaraOutline { get; } = new("shop/stand_tiara_outline", 220, 170);
 
     public static Sprite TiaraBackground { get; } = new("tiara/background", 667, 1000);
 
@@ -583,9 +591,13 @@ public static class ArtSheet
         [ShopReceipt.Key] = ShopReceipt,
         [ShopRedLight.Key] = ShopRedLight,
         [ShopStandEarrings.Key] = ShopStandEarrings,
+        [ShopStandEarringsOutline.Key] = ShopStandEarringsOutline,
         [ShopStandEmpty.Key] = ShopStandEmpty,
+        [ShopStandEmptyOutline.Key] = ShopStandEmptyOutline,
         [ShopStandNecklace.Key] = ShopStandNecklace,
+        [ShopStandNecklaceOutline.Key] = ShopStandNecklaceOutline,
         [ShopStandTiara.Key] = ShopStandTiara,
+        [ShopStandTiaraOutline.Key] = ShopStandTiaraOutline,
         [TiaraBackground.Key] = TiaraBackground,
         [TiaraBar.Key] = TiaraBar,
         [TiaraBarTrack.Key] = TiaraBarTrack,

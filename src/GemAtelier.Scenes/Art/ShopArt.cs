@@ -26,6 +26,15 @@ public static class ShopArt
     ];
 
     /// <summary>The machine, its body drawn to be the card's drop area once it stands in its place.</summary>
+    /// <summary>Each stand's dashed outline, by jewellery number as <see cref="Stands"/>: where it goes on the mat.</summary>
+    public static IReadOnlyList<Sprite> StandOutlines { get; } =
+    [
+        ArtSheet.ShopStandEmptyOutline,
+        ArtSheet.ShopStandEarringsOutline,
+        ArtSheet.ShopStandNecklaceOutline,
+        ArtSheet.ShopStandTiaraOutline,
+    ];
+
     public static Sprite CardMachine { get; } = ArtSheet.ShopCardMachine;
 
     /// <summary>The card's target, lit over the machine's reader while the card is held.</summary>

@@ -104,8 +104,8 @@ public static class CashCounterScene
 
         counter.JewelleryType = [.. holders];
         // The waiting stand's own outline, standing on the mat with its centre in the drop area.
-        SceneObject standTarget = Sprite(e, "DropTargetJewelleryType", ShopArt.Stands[0], S4_Drag.MatArea.Centre, order: 0);
-        Light(standTarget, [.. holders], idle: 0.3f, lit: 0.6f).GhostOfThing = true;
+        SceneObject standTarget = Sprite(e, "DropTargetJewelleryType", ShopArt.StandOutlines[0], S4_Drag.MatArea.Centre, order: 0);
+        Light(standTarget, [.. holders], idle: 0.45f, lit: 1f).Pictures = ShopArt.StandOutlines;
 
         SceneObject machine = BuildMachine(e);
         SceneObject cardTarget = Sprite(e, "DropTargetCard", ShopArt.ReaderGlow, ReaderOffset, order: 6, parent: machine);

@@ -2,8 +2,8 @@ namespace GemAtelier.Scenes.Feel;
 
 /// <summary>
 /// On a drop's target ("put it here"): faint while its thing waits to be dropped, lit and pulsing while the
-/// thing is held, hidden before and after. With <see cref="GhostOfThing"/> it shows the waiting thing's own
-/// picture, so the target of a stand is that very stand's outline.
+/// thing is held, hidden before and after. With <see cref="Pictures"/> it shows the picture that belongs to
+/// the waiting thing, so the target of a stand is that very stand's outline.
 /// </summary>
 public sealed class DropTargetLight : Component, IFrame
 {
@@ -25,7 +25,8 @@ public sealed class DropTargetLight : Component, IFrame
 
     public float LitAlpha { get; set; } = 1f;
 
-    public bool GhostOfThing { get; set; }
+    /// <summary>When set, the picture for each of <see cref="Things"/>, by the same index.</summary>
+    public IReadOnlyList<Sprite> Pictures { get; set; } = [];
 
     /// <summary>True while the thing is held: for the tests and the screenshots.</summary>
     public bool Lit => _lit;
@@ -40,7 +41,8 @@ public sealed class DropTargetLight : Component, IFrame
     {
         if (Get<SpriteView>() is not { } view)
             return;
-        SceneObject? thing = Things.FirstOrDefault(t => t.ActiveInTree && Waiting(t));
+        int index = Array.FindIndex(Things, t => t.ActiveInTree && Waiting(t));
+        SceneObject? thing = index >= 0 ? Things[index] : null;
         bool held = thing is not null && IsHeld(thing);
         if (held && !_lit)
             _phase = 0f;
@@ -53,8 +55,8 @@ public sealed class DropTargetLight : Component, IFrame
             return;
         }
 
-        if (GhostOfThing && thing.Get<SpriteView>()?.Sprite is { } picture)
-            view.Sprite = picture;
+        if (index < Pictures.Count)
+            view.Sprite = Pictures[index];
         float alpha = held ? LitAlpha : IdleAlpha;
         view.Enabled = alpha > 0f;
         view.Color = new Color(1f, 1f, 1f, alpha);

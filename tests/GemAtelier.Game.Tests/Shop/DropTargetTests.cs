@@ -83,6 +83,21 @@ public class DropTargetTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_mat_shows_the_outline_of_the_very_stand_that_waits(int kind)
+    {
+        ShopRig rig = ShopRig.Start("Cash Counter", jewellery: kind, pieces: [kind]);
+        rig.Step();
+        Sprite stand = rig.Require("JewelleryType" + kind).Get<SpriteView>()!.Sprite!;
+        Sprite outline = rig.Require("DropTargetJewelleryType").Get<SpriteView>()!.Sprite!;
+        Assert.Equal(GemAtelier.Scenes.Art.ShopArt.StandOutlines[kind], outline);
+        Assert.Equal(stand.WorldSize, outline.WorldSize);
+    }
+
+    [Theory]
     [MemberData(nameof(Drops))]
     public void The_target_lights_up_while_its_thing_is_held_and_goes_once_it_has_dropped(string label)
     {
