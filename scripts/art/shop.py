@@ -230,24 +230,109 @@ def stand_tiara():
     save_later.append(("shop/stand_tiara", s))
 
 
+# The stands' silhouettes, as drawn above (their canvas, then the shapes whose union is the stand), for
+# the stand's "put it here" outline on the mat.
+STAND_SHAPES = {
+    "empty": ((200, 200), [("ellipse", 100, 177, 75, 19), ("rrect", 88, 96, 24, 82, 10),
+                           ("path", "M30,98 Q30,64 100,62 Q170,64 170,98 Q170,118 100,120 Q30,118 30,98Z")]),
+    "earrings": ((140, 160), [("ellipse", 70, 143, 50, 19), ("rrect", 61, 110, 18, 34, 7),
+                              ("rrect", 8, 24, 124, 96, 26)]),
+    "necklace": ((230, 300), [("ellipse", 115, 283, 65, 19), ("rrect", 103, 258, 24, 26, 8),
+                              ("path", "M115,14 C136,14 144,28 144,46 L144,84 C166,90 200,94 214,104 C228,114 228,134 218,150 "
+                                       "C204,176 188,206 182,240 Q180,262 160,262 L70,262 Q50,262 48,240 C42,206 26,176 12,150 "
+                                       "C2,134 2,114 16,104 C30,94 64,90 86,84 L86,46 C86,28 94,14 115,14Z")]),
+    "tiara": ((220, 170), [("ellipse", 110, 153, 65, 19), ("rrect", 98, 136, 24, 18, 8),
+                           ("path", "M22,118 Q20,96 56,94 L164,94 Q200,96 198,118 L200,134 Q202,146 184,146 "
+                                    "L36,146 Q18,146 20,134Z")]),
+}
+
+
+def _shape(kind, *a, fill="none", sc=PLUM, width=LINE, extra=""):
+    if kind == "ellipse":
+        return ellipse(*a, fill, sc=sc, width=width, extra=extra)
+    if kind == "rrect":
+        return rrect(*a, fill, sc=sc, width=width, extra=extra)
+    return path(a[0], fill, sc=sc, width=width, extra=extra)
+
+
+def stand_outlines():
+    """Each stand's 'put it here': its silhouette, soft white with a dashed edge (plum under white, so it
+    reads on the wood and on the velvet), the same size as the stand so the child lays the stand on it."""
+    for name, ((w, h), shapes) in STAND_SHAPES.items():
+        s = Svg(w, h)
+        for shape in shapes:
+            s.add(_shape(*shape, fill=WHITE, sc=WHITE, width=1, extra='fill-opacity="0.4" stroke-opacity="0"'))
+        dash = 'stroke-dasharray="10 9"'
+        for shape in shapes:
+            s.add(_shape(*shape, sc=PLUM, width=9, extra=dash))
+        for shape in shapes:
+            s.add(_shape(*shape, sc=WHITE, width=4.5, extra=dash))
+        save_later.append((f"shop/stand_{name}_outline", s))
+
+
+# The card's drop area and the machine's place, as the counter's code holds them (world units): the
+# machine's body is drawn to be that area, its reader at the area's centre.
+MACHINE_PLACE = (-2.07, -3.4)
+CARD_AREA = (-2.45, -1.43, -4.15, -2.47)
+MACHINE_W, MACHINE_H = 140, 206
+
+
+def _machine_box():
+    """The body's rectangle in the machine's picture (px, y down): the card's drop area."""
+    cx, cy = MACHINE_W / 2, MACHINE_H / 2
+    x0, x1, y0, y1 = CARD_AREA
+    mx, my = MACHINE_PLACE
+    return (cx + (x0 - mx) * 100, cy - (y1 - my) * 100, cx + (x1 - mx) * 100, cy - (y0 - my) * 100)
+
+
+def reader_centre():
+    """The reader's centre in the machine's picture: the card area's centre."""
+    left, top, right, bottom = _machine_box()
+    return (left + right) / 2, (top + bottom) / 2
+
+
 def card_machine():
-    """The card machine, 1.3 x 1.9 units: a screen, a keypad, a paper slot on top (where the receipt
-    comes out) and a card slot on its right side at mid-height."""
-    w, h = 130, 190
+    """The card machine: its body is the card's drop area (1.02 x 1.68 units, a little right of and above
+    the machine's centre); a screen at the top, the big card reader in the middle (a card outline with
+    waves: 'put the card here'), a small keypad, the paper slot on top at the machine's centre line (where
+    the receipt comes out) and the swipe slot on the right side at mid-height."""
+    w, h = MACHINE_W, MACHINE_H
     s = Svg(w, h)
-    s.add(rrect(8, 18, w - 16, h - 24, 22, darker(SKY, 0.35)))
-    s.add(rrect(8, 12, w - 16, h - 24, 22, s.grad(SKY, 0.3, 0.15)))
-    s.add(rrect(26, 6, w - 52, 14, 6, darker(PLUM, 0.1)))  # paper slot
-    s.add(rrect(22, 28, w - 44, 50, 12, s.grad2(mix(MINT, WHITE, 0.3), MINT), width=3))
-    s.add(path("M38,56 l10,10 l20,-22", "none", sc=darker(LEAF, 0.2), width=5, extra='stroke-opacity="0.35"'))
-    for row in range(3):
+    left, top, right, bottom = _machine_box()
+    bw, bh = right - left, bottom - top
+    s.add(rrect(left, top + 6, bw, bh - 6, 20, darker(SKY, 0.35)))
+    s.add(rrect(left, top, bw, bh - 6, 20, s.grad(SKY, 0.3, 0.15)))
+    s.add(rrect(w / 2 - 30, top - 5, 60, 12, 6, darker(PLUM, 0.1)))  # paper slot, on the receipt's line
+    s.add(rrect(left + 12, top + 14, bw - 24, 30, 9, s.grad2(mix(MINT, WHITE, 0.3), MINT), width=3))
+    s.add(path(f"M{f(left + 36)},{f(top + 28)} l7,7 l14,-14", "none", sc=darker(LEAF, 0.2), width=4,
+               extra='stroke-opacity="0.35"'))
+    # the reader: a soft panel with a card outline and contactless waves
+    rx, ry = reader_centre()
+    s.add(rrect(rx - 44, ry - 32, 88, 64, 14, mix(SKY, WHITE, 0.55), width=3))
+    s.add(rrect(rx - 34, ry - 21, 54, 36, 7, "none", sc=PLUM, width=3, extra='stroke-dasharray="6 6"'))
+    s.add(rrect(rx - 28, ry - 12, 11, 9, 2, s.grad(GOLD_LIGHT, 0.3, 0.2), width=2))
+    for i, r in enumerate((8, 15, 22)):
+        s.add(path(f"M{f(rx + 26)},{f(ry - r * 0.7)} q{f(r * 0.55)},{f(r * 0.7)} 0,{f(r * 1.4)}", "none", sc=PLUM,
+                   width=3, extra=f'stroke-opacity="{0.9 - i * 0.2:.2f}"'))
+    for row in range(2):
         for col in range(3):
-            c = [WHITE, WHITE, lighter(LEAF, 0.2)][col] if row == 2 else WHITE
-            s.add(rrect(26 + col * 28, 90 + row * 24, 22, 16, 7, c, width=DETAIL))
-    s.add(rrect(w - 14, 78, 12, 44, 5, darker(PLUM, 0.1)))  # card slot
-    s.add(highlight(30, 20, 12, 4, 0.6, rotate=0))
-    s.add(highlight(20, 110, 4, 22, 0.4, rotate=0))
+            c = lighter(LEAF, 0.2) if (row, col) == (1, 2) else WHITE
+            s.add(rrect(left + 14 + col * 26, bottom - 46 + row * 19, 20, 13, 6, c, width=DETAIL))
+    s.add(rrect(right - 7, h / 2 - 24, 11, 46, 5, darker(PLUM, 0.1)))  # swipe slot
+    s.add(highlight(left + 22, top + 8, 12, 4, 0.6, rotate=0))
+    s.add(highlight(left + 8, top + 100, 4, 22, 0.4, rotate=0))
     save_later.append(("shop/card_machine", s))
+
+
+def reader_glow():
+    """The card's target, lit on the reader while the card is held: a glowing card outline."""
+    w, h = 100, 76
+    s = Svg(w, h)
+    s.add(rrect(4, 4, w - 8, h - 8, 16, s.radial(lighter(LEAF, 0.6), LEAF, 0.0), stroke=False,
+                extra='fill-opacity="0.75"'))
+    s.add(rrect(14, 14, w - 28, h - 28, 9, "none", sc=WHITE, width=6, extra='stroke-dasharray="8 7"'))
+    s.add(glint(w - 14, 14, 10))
+    save_later.append(("shop/reader_glow", s))
 
 
 def machine_light():
@@ -371,33 +456,102 @@ def jewel_box():
     save_later.append(("shop/jewel_box", s))
 
 
-BAG_W, BAG_H = 180, 220
+def box_outline():
+    """The box's target over the bag's mouth while the box is held: the box's own outline, dashed, with a
+    soft glow, the size of the box so the child puts the box on its outline."""
+    w, h = 140, 120
+    s = Svg(w, h)
+    glow = 'fill-opacity="0.6"'
+    dash = 'stroke-dasharray="9 8"'
+    s.add(rrect(8, 30, 124, 82, 18, s.radial(WHITE, TOPAZ, 0.3), stroke=False, extra=glow))
+    shapes = [lambda sc, wd: rrect(12, 46, 116, 62, 14, "none", sc=sc, width=wd, extra=dash),
+              lambda sc, wd: rrect(6, 34, 128, 26, 10, "none", sc=sc, width=wd, extra=dash),
+              lambda sc, wd: path("M70,36 Q34,2 30,22 Q30,40 70,36Z", "none", sc=sc, width=wd, extra=dash),
+              lambda sc, wd: path("M70,36 Q106,2 110,22 Q110,40 70,36Z", "none", sc=sc, width=wd, extra=dash)]
+    for shape in shapes:  # a plum edge under the white dashes, so the outline reads on the pink bag
+        s.add(shape(PLUM, 10))
+    for shape in shapes:
+        s.add(shape(WHITE, 5))
+    save_later.append(("shop/box_outline", s))
+
+
+# The box's drop area and the bag's place, as the packing code holds them (world units): the bag is drawn
+# so that its open mouth is that band.
+BAG_PLACE = (1.85, -2.56)
+BOX_AREA = (1.02, 2.54, -1.54, -1.26)
+BAG_W, BAG_H = 160, 360
+BAG_BOTTOM = 1.0   # the bag's foot below its centre, units
+BAG_HALF_W = 0.68  # half the mouth's width, units
+
+
+def bag_mouth():
+    """The mouth's top and bottom in the bag's picture (px, y down): the box's drop band."""
+    _, _, y0, y1 = BOX_AREA
+    cy = BAG_H / 2
+    return cy - (y1 - BAG_PLACE[1]) * 100, cy - (y0 - BAG_PLACE[1]) * 100
 
 
 def _bag_front_shape(s):
-    """The bag's front panel, shared by the whole bag and its front part so they line up exactly."""
-    d = "M18,104 L162,104 L172,204 Q172,214 162,214 L18,214 Q8,214 8,204Z"
+    """The bag's front panel, shared by the whole bag and its front part so they line up exactly: its top
+    edge is the mouth's front lip."""
+    cx = BAG_W / 2
+    _, lip = bag_mouth()
+    hw = BAG_HALF_W * 100
+    foot = BAG_H / 2 + BAG_BOTTOM * 100
+    d = (f"M{f(cx - hw)},{f(lip)} L{f(cx + hw)},{f(lip)} L{f(cx + hw + 8)},{f(foot - 10)} "
+         f"Q{f(cx + hw + 8)},{f(foot)} {f(cx + hw - 2)},{f(foot)} L{f(cx - hw + 2)},{f(foot)} "
+         f"Q{f(cx - hw - 8)},{f(foot)} {f(cx - hw - 8)},{f(foot - 10)}Z")
     s.add(path(d, s.grad(RASPBERRY, 0.4, 0.15)))
-    s.add(path("M15,122 L165,122", "none", sc=lighter(RASPBERRY, 0.45), width=6))
-    s.add(path(rounded_star_path(90, 166, 26, 12), s.grad(TOPAZ, 0.3, 0.1), width=3))
-    s.add(highlight(40, 146, 8, 22, 0.45, rotate=0))
+    s.add(path(f"M{f(cx - hw + 2)},{f(lip + 16)} L{f(cx + hw - 2)},{f(lip + 16)}", "none",
+               sc=lighter(RASPBERRY, 0.45), width=6))
+    s.add(path(rounded_star_path(cx, (lip + foot) / 2 + 10, 30, 13), s.grad(TOPAZ, 0.3, 0.1), width=3))
+    s.add(highlight(cx - hw + 22, lip + 60, 8, 30, 0.45, rotate=0))
 
 
 def shopping_bag():
-    """The paper bag, 1.8 x 2.2 units: two handles, the back wall showing above the front, the front
-    panel. Its front part is drawn again on its own so a box can sink between the two."""
+    """The paper bag: its open mouth (the dark inside showing over the front's lip) is the box's drop band,
+    1.36 units wide; two handles rise over it; the front panel runs down to the foot, 1 unit under the
+    centre. Its front part is drawn again on its own so a box can sink between the two."""
     s = Svg(BAG_W, BAG_H)
-    s.add(shadow(90, 216, 84, 6, 0.18))
-    for x0, x1 in ((48, 80), (100, 132)):
-        s.add(path(f"M{x0},100 C{x0},10 {x1},10 {x1},100", "none", sc=PLUM, width=12))
-        s.add(path(f"M{x0},100 C{x0},10 {x1},10 {x1},100", "none", sc=GOLD_LIGHT, width=6))
-    s.add(path("M22,74 L158,74 L162,108 L18,108Z", s.grad2(darker(RASPBERRY, 0.35), darker(RASPBERRY, 0.2))))
+    cx = BAG_W / 2
+    top, lip = bag_mouth()
+    hw = BAG_HALF_W * 100
+    foot = BAG_H / 2 + BAG_BOTTOM * 100
+    s.add(shadow(cx, foot + 2, hw + 6, 6, 0.18))
+    for x0, x1 in ((cx - 42, cx - 10), (cx + 10, cx + 42)):
+        s.add(path(f"M{f(x0)},{f(top + 8)} C{f(x0)},{f(top - 50)} {f(x1)},{f(top - 50)} {f(x1)},{f(top + 8)}",
+                   "none", sc=PLUM, width=12))
+        s.add(path(f"M{f(x0)},{f(top + 8)} C{f(x0)},{f(top - 50)} {f(x1)},{f(top - 50)} {f(x1)},{f(top + 8)}",
+                   "none", sc=GOLD_LIGHT, width=6))
+    # the back wall and the dark inside: the open mouth
+    s.add(path(f"M{f(cx - hw + 4)},{f(top)} L{f(cx + hw - 4)},{f(top)} L{f(cx + hw)},{f(lip + 2)} L{f(cx - hw)},{f(lip + 2)}Z",
+               s.grad2(darker(RASPBERRY, 0.2), darker(RASPBERRY, 0.5))))
+    s.add(ellipse(cx, lip - 2, hw - 12, (lip - top) / 2 - 5, darker(PLUM, 0.2), stroke=False,
+                  extra='fill-opacity="0.55"'))
     _bag_front_shape(s)
     save_later.append(("shop/bag", s))
 
     s = Svg(BAG_W, BAG_H)
     _bag_front_shape(s)
     save_later.append(("shop/bag_front", s))
+
+
+def customer_glow():
+    """The target of what goes to the customer (the receipt, the bag): a warm glow behind her, from her
+    hands up, lit while the thing is held."""
+    w, h = 280, 360
+    s = Svg(w, h)
+    s.add(ellipse(w / 2, h / 2, w / 2 - 6, h / 2 - 6, s.radial(mix(TOPAZ, ROSE, 0.35), lighter(TOPAZ, 0.3), 0.0),
+                  stroke=False, extra='fill-opacity="0.95"'))
+    s.add(ellipse(w / 2, h / 2, w / 2 - 16, h / 2 - 16, "none", sc=darker(TOPAZ, 0.2), width=12,
+                  extra='stroke-dasharray="2 24" stroke-opacity="0.9"'))
+    s.add(ellipse(w / 2, h / 2, w / 2 - 16, h / 2 - 16, "none", sc=WHITE, width=6,
+                  extra='stroke-dasharray="2 24"'))
+    rng = random.Random(83)
+    for _ in range(8):
+        a = rng.uniform(0, math.tau)
+        s.add(glint(w / 2 + (w / 2 - 22) * math.cos(a), h / 2 + (h / 2 - 22) * math.sin(a), rng.uniform(10, 16)))
+    save_later.append(("shop/customer_glow", s))
 
 
 def down_arrow(key, colour):
@@ -442,7 +596,9 @@ def make():
     stand_earrings()
     stand_necklace()
     stand_tiara()
+    stand_outlines()
     card_machine()
+    reader_glow()
     machine_light()
     bank_card()
     receipt()
@@ -451,7 +607,9 @@ def make():
     packing_background()
     packing_table()
     jewel_box()
+    box_outline()
     shopping_bag()
+    customer_glow()
     down_arrow("shop/box_hint", TOPAZ)
     down_arrow("shop/bag_hint", LEAF)
     end_buttons()

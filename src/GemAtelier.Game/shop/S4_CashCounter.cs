@@ -20,6 +20,12 @@ public sealed class S4_CashCounter : Component
     /// <summary>The next button; its press calls <see cref="NextSceen"/>.</summary>
     public SceneObject NextSceenbtn = null!;
 
+    /// <summary>Where the card machine slides in to; the card's and the receipt's drop areas are drawn around it.</summary>
+    public static readonly Vector3 MachinePlace = new(-2.07f, -3.4f, 0f);
+
+    /// <summary>Where the card arrives from the customer, in her hand.</summary>
+    public static readonly Vector3 CardPlace = new(1.23f, 0.59f, 0f);
+
     /// <summary>The customer shown, picked at scene start.</summary>
     public SceneObject? Charater;
 
@@ -56,7 +62,7 @@ public sealed class S4_CashCounter : Component
         SceneObject? machine = SceneObjects.Find(Engine, "Card Machine");
         if (machine is null)
             return;
-        Engine.Tweens.MoveTo(machine.Transform, new Vector3(-2.07f, -3.4f, 0f), 1f)
+        Engine.Tweens.MoveTo(machine.Transform, MachinePlace, 1f)
             .WithDelay(0.3f)
             .WithEase(Ease.OutBack)
             .WithSnapping(false)
@@ -84,7 +90,7 @@ public sealed class S4_CashCounter : Component
         SceneObject? card = SceneObjects.Find(Engine, "Card");
         if (card is null)
             return;
-        Engine.Tweens.MoveTo(card.Transform, new Vector3(1.23f, 0.59f, 0f), 0.5f).WithEase(Ease.Linear).WithSnapping(false);
+        Engine.Tweens.MoveTo(card.Transform, CardPlace, 0.5f).WithEase(Ease.Linear).WithSnapping(false);
         Engine.Tweens.ScaleTo(card.Transform, new Vector3(1f, 1f, 0f), 0.5f)
             .WithEase(Ease.Linear)
             .WhenDone(() =>

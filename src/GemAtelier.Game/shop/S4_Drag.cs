@@ -31,10 +31,17 @@ public sealed class S4_Drag : Component, IPointerTarget
 
     private bool _dropped;
 
-    // The holder and the card are tested on their world position, the receipt on its local one.
-    private static readonly DropArea MatArea = new(-0.83f, 0.04f, -2.78f, -1.42f);
-    private static readonly DropArea MachineArea = new(-2.45f, -1.43f, -4.15f, -2.47f);
-    private static readonly DropArea CustomerArea = new(1.42f, 4.72f, 3.64f, 8.39f);
+    /// <summary>Where the holder's world position drops: over the mat. The scene draws its target from this.</summary>
+    public static readonly DropArea MatArea = new(-0.83f, 0.04f, -2.78f, -1.42f);
+
+    /// <summary>Where the card's world position drops: the machine's reader, once the machine has arrived.</summary>
+    public static readonly DropArea MachineArea = new(-2.45f, -1.43f, -4.15f, -2.47f);
+
+    /// <summary>
+    /// Where the receipt's local position drops, relative to the machine, its parent: once the machine stands
+    /// at <see cref="S4_CashCounter.MachinePlace"/>, the customer.
+    /// </summary>
+    public static readonly DropArea CustomerArea = new(1.42f, 4.72f, 3.64f, 8.39f);
 
     private static string HolderName => "JewelleryType" + S0_JewellerySelection.JewelleryNo.ToString(CultureInfo.InvariantCulture);
 

@@ -28,9 +28,14 @@ public sealed class S5_Drag : Component, IPointerTarget
 
     private bool _dropped;
 
-    // Both tested on the local position.
-    private static readonly DropArea BagMouth = new(1.02f, 2.54f, -1.54f, -1.26f);
-    private static readonly DropArea CustomerArea = new(-0.68f, 1.17f, -0.89f, 2.31f);
+    /// <summary>
+    /// Where the box's local position drops: the band over the handles of the bag standing at
+    /// <see cref="S5_PackingSceen.BagPlace"/>, whose mouth the scene draws there.
+    /// </summary>
+    public static readonly DropArea BagMouth = new(1.02f, 2.54f, -1.54f, -1.26f);
+
+    /// <summary>Where the bag's local position drops: the customer, her hands at its foot.</summary>
+    public static readonly DropArea CustomerArea = new(-0.68f, 1.17f, -0.89f, 2.31f);
 
     protected override void OnStarted() => new DragCore(this).CaptureStartPose(out StartPosition, out StartScale, out StartRotation);
 

@@ -14,6 +14,12 @@ public sealed class S5_PackingSceen : Component
     /// <summary>The customers, by character number; inactive in the scene data.</summary>
     public SceneObject[] Characters = [];
 
+    /// <summary>Where the box slides in to, on the table.</summary>
+    public static readonly Vector3 BoxPlace = new(-1.85f, -3.06f, 0f);
+
+    /// <summary>Where the bag slides in to; the box's drop area is its mouth there.</summary>
+    public static readonly Vector3 BagPlace = new(1.85f, -2.56f, 0f);
+
     /// <summary>The customer shown, picked at scene start.</summary>
     public SceneObject? Charater;
 
@@ -45,14 +51,14 @@ public sealed class S5_PackingSceen : Component
         SceneObject? box = SceneObjects.Find(Engine, "Jewellery Box");
         if (box is not null)
         {
-            Engine.Tweens.MoveTo(box.Transform, new Vector3(-1.85f, -3.06f, 0f), 1f)
+            Engine.Tweens.MoveTo(box.Transform, BoxPlace, 1f)
                 .WithDelay(0.5f).WithEase(Ease.OutBack).WithSnapping(false);
         }
 
         SceneObject? bag = SceneObjects.Find(Engine, "Shopping Bag");
         if (bag is not null)
         {
-            Engine.Tweens.MoveTo(bag.Transform, new Vector3(1.85f, -2.56f, 0f), 1f)
+            Engine.Tweens.MoveTo(bag.Transform, BagPlace, 1f)
                 .WithDelay(1f).WithEase(Ease.OutBack).WithSnapping(false)
                 .WhenDone(() =>
                 {

@@ -282,21 +282,25 @@ public static class ArtSheet
 
     public static Sprite ShopAgainButton { get; } = new("shop/again_button", 122, 122);
 
-    public static Sprite ShopBag { get; } = new("shop/bag", 180, 220);
+    public static Sprite ShopBag { get; } = new("shop/bag", 160, 360);
 
-    public static Sprite ShopBagFront { get; } = new("shop/bag_front", 180, 220);
+    public static Sprite ShopBagFront { get; } = new("shop/bag_front", 160, 360);
 
     public static Sprite ShopBagHint { get; } = new("shop/bag_hint", 100, 120);
 
     public static Sprite ShopBoxHint { get; } = new("shop/box_hint", 100, 120);
 
+    public static Sprite ShopBoxOutline { get; } = new("shop/box_outline", 140, 120);
+
     public static Sprite ShopCard { get; } = new("shop/card", 100, 64);
 
-    public static Sprite ShopCardMachine { get; } = new("shop/card_machine", 130, 190);
+    public static Sprite ShopCardMachine { get; } = new("shop/card_machine", 140, 206);
 
     public static Sprite ShopCounter { get; } = new("shop/counter", 687, 540);
 
     public static Sprite ShopCounterBackground { get; } = new("shop/counter_background", 667, 1000);
+
+    public static Sprite ShopCustomerGlow { get; } = new("shop/customer_glow", 280, 360);
 
     public static Sprite ShopGiveArrow { get; } = new("shop/give_arrow", 260, 220);
 
@@ -316,17 +320,27 @@ public static class ArtSheet
 
     public static Sprite ShopPriceTag { get; } = new("shop/price_tag", 180, 150);
 
+    public static Sprite ShopReaderGlow { get; } = new("shop/reader_glow", 100, 76);
+
     public static Sprite ShopReceipt { get; } = new("shop/receipt", 80, 110);
 
     public static Sprite ShopRedLight { get; } = new("shop/red_light", 240, 240);
 
     public static Sprite ShopStandEarrings { get; } = new("shop/stand_earrings", 140, 160);
 
+    public static Sprite ShopStandEarringsOutline { get; } = new("shop/stand_earrings_outline", 140, 160);
+
     public static Sprite ShopStandEmpty { get; } = new("shop/stand_empty", 200, 200);
+
+    public static Sprite ShopStandEmptyOutline { get; } = new("shop/stand_empty_outline", 200, 200);
 
     public static Sprite ShopStandNecklace { get; } = new("shop/stand_necklace", 230, 300);
 
+    public static Sprite ShopStandNecklaceOutline { get; } = new("shop/stand_necklace_outline", 230, 300);
+
     public static Sprite ShopStandTiara { get; } = new("shop/stand_tiara", 220, 170);
+
+    public static Sprite ShopStandTiaraOutline { get; } = new("shop/stand_tiara_outline", 220, 170);
 
     public static Sprite TiaraBackground { get; } = new("tiara/background", 667, 1000);
 
@@ -558,10 +572,12 @@ public static class ArtSheet
         [ShopBagFront.Key] = ShopBagFront,
         [ShopBagHint.Key] = ShopBagHint,
         [ShopBoxHint.Key] = ShopBoxHint,
+        [ShopBoxOutline.Key] = ShopBoxOutline,
         [ShopCard.Key] = ShopCard,
         [ShopCardMachine.Key] = ShopCardMachine,
         [ShopCounter.Key] = ShopCounter,
         [ShopCounterBackground.Key] = ShopCounterBackground,
+        [ShopCustomerGlow.Key] = ShopCustomerGlow,
         [ShopGiveArrow.Key] = ShopGiveArrow,
         [ShopHomeButton.Key] = ShopHomeButton,
         [ShopJewelBox.Key] = ShopJewelBox,
@@ -571,12 +587,17 @@ public static class ArtSheet
         [ShopPackingTable.Key] = ShopPackingTable,
         [ShopPad.Key] = ShopPad,
         [ShopPriceTag.Key] = ShopPriceTag,
+        [ShopReaderGlow.Key] = ShopReaderGlow,
         [ShopReceipt.Key] = ShopReceipt,
         [ShopRedLight.Key] = ShopRedLight,
         [ShopStandEarrings.Key] = ShopStandEarrings,
+        [ShopStandEarringsOutline.Key] = ShopStandEarringsOutline,
         [ShopStandEmpty.Key] = ShopStandEmpty,
+        [ShopStandEmptyOutline.Key] = ShopStandEmptyOutline,
         [ShopStandNecklace.Key] = ShopStandNecklace,
+        [ShopStandNecklaceOutline.Key] = ShopStandNecklaceOutline,
         [ShopStandTiara.Key] = ShopStandTiara,
+        [ShopStandTiaraOutline.Key] = ShopStandTiaraOutline,
         [TiaraBackground.Key] = TiaraBackground,
         [TiaraBar.Key] = TiaraBar,
         [TiaraBarTrack.Key] = TiaraBarTrack,

@@ -15,21 +15,45 @@ namespace GemAtelier.Scenes.Builders;
 /// the left and the paper bag from the right. Box and bag stand at the top of the scene (their parent is
 /// the scene itself), so the drop areas the packing code tests on their local positions are world areas
 /// here: the box's just over the bag's handles, the bag's over the customer, whose right hand is where
-/// the bag goes.
+/// the bag goes. The bag's mouth is drawn on the box's drop band; while the box is held its outline
+/// pulses there ("DropTargetJewelleryBox"), and while the bag is held the customer glows
+/// ("DropTargetShoppingBag"), both drawn from the drop areas the drag code holds (<see cref="S5_Drag"/>).
 /// </summary>
 public static class PackingScene
 {
-    /// <summary>The customer, her right hand at about (0.66, −0.88): on the handles of the bag at its end place (0.6, −1.5).</summary>
-    public static readonly Vector2 CustomerPosition = new(0f, 0.25f);
+    /// <summary>
+    /// The customer, her right hand at about (0.66, −0.53): inside the bag's drop area (a bag brought to her
+    /// hand lands) and on the handles of the bag at its end place (0.6, −1.5).
+    /// </summary>
+    public static readonly Vector2 CustomerPosition = new(0f, 0.6f);
 
-    /// <summary>The table: its back edge at y −2, at the customer's feet.</summary>
-    public static readonly Vector2 TablePosition = new(0f, -3.65f);
+    /// <summary>Her right hand, held out at her side.</summary>
+    public static Vector2 HandPosition => CustomerPosition + new Vector2(0.66f, -1.13f);
 
-    /// <summary>Off the left edge; the box slides in to (−1.85, −3.06).</summary>
-    public static readonly Vector2 BoxStart = new(-5.2f, -3.06f);
+    /// <summary>The table: its back edge at y −1.7, at the customer's feet.</summary>
+    public static readonly Vector2 TablePosition = new(0f, -3.35f);
 
-    /// <summary>Off the right edge; the bag slides in to (1.85, −2.56).</summary>
-    public static readonly Vector2 BagStart = new(5.5f, -2.56f);
+    /// <summary>Off the left edge, level with where the box slides in to.</summary>
+    public static readonly Vector2 BoxStart = new(-5.2f, S5_PackingSceen.BoxPlace.Y);
+
+    /// <summary>Off the right edge, level with where the bag slides in to.</summary>
+    public static readonly Vector2 BagStart = new(5.5f, S5_PackingSceen.BagPlace.Y);
+
+    /// <summary>
+    /// The box's outline: over the bag's middle, its centre at the top of the box's drop band (the bag's
+    /// mouth), so that a box brought up from the table onto the outline passes through the band even when
+    /// it stops a little short.
+    /// </summary>
+    public static Vector2 BoxTargetPosition => new(S5_PackingSceen.BagPlace.X, S5_Drag.BagMouth.YMax - 0.02f);
+
+    /// <summary>From the box hint's centre down to its tip.</summary>
+    public const float BoxHintTip = 0.52f;
+
+    /// <summary>The box's hint: its tip inside the box's drop band all through its 0.2 bob.</summary>
+    public static Vector2 BoxHintPosition => new(S5_PackingSceen.BagPlace.X, S5_Drag.BagMouth.YMax - 0.04f + BoxHintTip);
+
+    /// <summary>The glow behind the customer, inside the bag's drop area and over its centre.</summary>
+    public static readonly Vector2 BagTargetPosition = new(0.2f, 0.6f);
 
     public static void Build(GameEngine e, SceneContext ctx)
     {
@@ -56,12 +80,17 @@ public static class PackingScene
         box.Attach<BoxCollider>().Size = ShopArt.JewelBox.WorldSize;
 
         SceneObject bag = Sprite(e, "Shopping Bag", ShopArt.Bag, BagStart, order: 6);
-        bag.Attach<BoxCollider>().Size = ShopArt.Bag.WorldSize;
+        BoxCollider bagBody = bag.Attach<BoxCollider>();
+        bagBody.Size = ShopArt.BagBodySize;
+        bagBody.Offset = ShopArt.BagBodyOffset;
         Sprite(e, "Shopping BagFront", ShopArt.BagFront, Vector2.Zero, order: 7, parent: bag);
 
-        SceneObject boxHint = Hidden(Sprite(e, "BoxInd", ShopArt.BoxHint, new Vector2(1.85f, -0.55f), order: 12));
+        Light(Sprite(e, "DropTargetJewelleryBox", ShopArt.BoxOutline, BoxTargetPosition, order: 8), box);
+        Light(Sprite(e, "DropTargetShoppingBag", ShopArt.CustomerGlow, BagTargetPosition, order: -1), bag);
+
+        SceneObject boxHint = Hidden(Sprite(e, "BoxInd", ShopArt.BoxHint, BoxHintPosition, order: 12));
         boxHint.Attach<DownArrowEffect>();
-        SceneObject bagHint = Hidden(Sprite(e, "Bag Ind", ShopArt.BagHint, new Vector2(0.66f, 0.05f), order: 12));
+        SceneObject bagHint = Hidden(Sprite(e, "Bag Ind", ShopArt.BagHint, HandPosition + new Vector2(0f, 0.93f), order: 12));
         bagHint.Attach<DownArrowEffect>();
 
         Burst(e, "HitP2", ParticlePresets.SparkleBurst, new Vector2(1.8f, -1.4f), ClipNames.Sparkle);
@@ -77,6 +106,15 @@ public static class PackingScene
         packing.SelectionBtns = EndButton(canvas, "SelectionBtns", "SelectionBtn", ShopArt.AgainButton, new Vector2(-105f, -20f),
             packing.SelectionBtn);
         packing.HomeBtns = EndButton(canvas, "HomeBtns", "HomeBtn", ShopArt.HomeButton, new Vector2(105f, -20f), packing.HomeBtn);
+    }
+
+    /// <summary>A drop's target, hidden but while its thing, carrying the packing drag component, is held.</summary>
+    private static void Light(SceneObject target, SceneObject thing)
+    {
+        DropTargetLight light = target.Attach<DropTargetLight>();
+        light.Things = [thing];
+        light.Waiting = t => t.Get<S5_Drag>() is not null;
+        target.Get<SpriteView>()!.Enabled = false;
     }
 
     /// <summary>A holder that pops its button in when shown; hidden from the first frame.</summary>

@@ -17,8 +17,16 @@ namespace GemAtelier.Scenes.Builders;
 /// </summary>
 public static class TiaraWorkshopScene
 {
-    /// <summary>The centre of every tiara design and of the sheet over it.</summary>
+    /// <summary>The centre of every tiara design.</summary>
     public static readonly Vector2 TiaraCentre = new(0.15f, -0.55f);
+
+    /// <summary>
+    /// The metal sheet: centred on the cutting area across, its top edge level with the tiara's (the crown
+    /// rises above the area; the cutter's blades, above its centre, reach it from inside), its foot below
+    /// the band, so the sheet lies where the cutter cuts and no higher.
+    /// </summary>
+    public static Vector2 SheetPosition => new(S2_ToolsDrag.CuttingArea.Centre.X,
+        TiaraCentre.Y + ((TiaraArt.Raw[0].WorldSize.Y - TiaraArt.Sheet.WorldSize.Y) / 2f) - 0.02f);
 
     /// <summary>
     /// The gem circles of each design (<see cref="Choices.TiaraGemSeats"/> a design), around the tiara's centre
@@ -68,7 +76,7 @@ public static class TiaraWorkshopScene
         controller.RawTiara = [.. Enumerable.Range(0, Choices.TiaraDesigns).Select(d => Design(e, d))];
         controller.GemPostions = [.. Enumerable.Range(0, Choices.TiaraDesigns).Select(d => GemCircles(e, d))];
 
-        SceneObject sheet = WorldSprite(e, "Raw Metal Sheet", TiaraArt.Sheet, TiaraCentre, SheetOrder);
+        SceneObject sheet = WorldSprite(e, "Raw Metal Sheet", TiaraArt.Sheet, SheetPosition, SheetOrder);
         sheet.Get<SpriteView>()!.Enabled = false;
         controller.RawMetalSheet = sheet;
 

@@ -246,8 +246,9 @@ public partial class CashCounterTests
         rig.Driver.Press("Card");
         rig.Step(3);
         Assert.True(rig.Shown("MachineInd"));
-        Assert.InRange(hint.Transform.Position.X, Machine.X - 0.05f, Machine.X + 0.05f);
-        Assert.InRange(hint.Transform.Position.Y, Machine.Y + 1.2f, Machine.Y + 1.5f);
+        // Over the machine's reader: the arrow's tip inside the card's area.
+        Vector3 tip = hint.Transform.Position - new Vector3(0f, GemAtelier.Scenes.Builders.CashCounterScene.MachineHintTip, 0f);
+        Assert.True(S4_Drag.MachineArea.Contains(tip), $"the machine hint's tip {tip} is not over the reader");
     }
 
     [Fact]
