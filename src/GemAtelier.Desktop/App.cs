@@ -123,6 +123,10 @@ internal static class App
             error.WriteLine(e.ToString());
             return 1;
         }
+        finally
+        {
+            SessionFactory.SettleKeepsakes(session, error);
+        }
     }
 
     private static int RunWindow(CommandLineOptions o, int seed, List<ScriptCommand>? script, TextWriter output, TextWriter error, ILogSink? file)
@@ -186,6 +190,8 @@ internal static class App
             }
 
             game.Run();
+            if (session.IsCompletedSuccessfully)
+                SessionFactory.SettleKeepsakes(session.Result, error);
             return game.ExitCode;
         }
         catch (Exception e) when (e is not OutOfMemoryException)

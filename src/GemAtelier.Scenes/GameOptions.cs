@@ -14,6 +14,12 @@ public readonly record struct GameOptions
     /// <summary>The settings file; null keeps settings in memory only.</summary>
     public string? SettingsPath { get; init; }
 
+    /// <summary>The folder the pieces made are kept in; null keeps none.</summary>
+    public string? KeepsakesFolder { get; init; }
+
+    /// <summary>Draws the pictures of the pieces made; null draws none.</summary>
+    public IPortraitPainter? Portraits { get; init; }
+
     /// <summary>The machine is treated as offline.</summary>
     public bool Offline { get; init; }
 

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using GemAtelier.AdSdk;
 using GemAtelier.Game.Ads;
+using GemAtelier.Game.Keepsakes;
 using GemAtelier.Game.Menu;
 using GemAtelier.Game.State;
 using GemAtelier.Scenes.Audio;
@@ -29,12 +30,13 @@ public static class GameSetup
             engine.Services.NetworkOverride = false;
 
         var ads = new SimulatedAdSdk(AdConfig(options, engine.Log));
-        var ctx = new SceneContext(ads, options.Publishing, sounds);
+        KeepsakeBox? keepsakes = options.KeepsakesFolder is { } folder ? new KeepsakeBox(folder, line => ReportFrom(engine, line)) : null;
+        var ctx = new SceneContext(ads, options.Publishing, sounds) { Keepsakes = keepsakes, Portraits = options.Portraits };
         Register(catalogue, ctx);
 
         StartClassLevelStateAfresh();
         Contexts.AddOrUpdate(engine, ctx);
-        return new GameSession(engine, ads, sounds);
+        return new GameSession(engine, ads, sounds) { Keepsakes = keepsakes };
     }
 
     /// <summary>One builder per scene, under its name in <see cref="SceneList"/>.</summary>
@@ -128,6 +130,16 @@ public static class GameSetup
         if (BgSoundController.Instance is { IsDestroyed: false } music)
             music.Engine.DestroyNow(music.SceneObject);
         GameStatics.ResetToProcessStart();
+        KeepsakeMaker.Latest = null;
+    }
+
+    /// <summary>A line from any thread to the log, which the main thread writes.</summary>
+    private static void ReportFrom(GameEngine engine, string line)
+    {
+        if (engine.MainThread.IsMainThread)
+            engine.Log.Warning(line);
+        else
+            engine.MainThread.Post(() => engine.Log.Warning(line));
     }
 
     private static SimulatedAdConfig AdConfig(GameOptions options, Log log)

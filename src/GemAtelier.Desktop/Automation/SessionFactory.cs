@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using GemAtelier.Desktop.Cli;
+using GemAtelier.Desktop.Graphics;
 using GemAtelier.Desktop.Logging;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Platform;
@@ -22,6 +23,17 @@ internal static class SessionFactory
         if (o.SettingsPath is not null)
             return Path.GetFullPath(o.SettingsPath);
         return Unattended(o) ? null : SettingsStore.DefaultPath();
+    }
+
+    /// <summary>
+    /// Keepsakes: the given folder, else the player's own for a played game, else (headless runs, scripts,
+    /// monkey runs) none, so automation never fills the player's shelf.
+    /// </summary>
+    public static string? KeepsakesFolderFor(CommandLineOptions o)
+    {
+        if (o.KeepsakesPath is not null)
+            return Path.GetFullPath(o.KeepsakesPath);
+        return Unattended(o) || o.Tree || o.Frames is not null ? null : Path.Combine(UserPaths.ForThisMachine().DataDirectory, "keepsakes");
     }
 
     /// <summary>Unattended runs (headless, scripts, monkey runs) get ad answers in step with the frames and ads that close themselves.</summary>
@@ -53,6 +65,9 @@ internal static class SessionFactory
             // other run stops on it with the stack, so no fault goes unseen.
             Engine = new EngineConfig { Seed = seed, Faults = Unattended(o) || o.Tree ? FaultMode.FailLoudly : FaultMode.KeepPlaying },
             SettingsPath = SettingsPathFor(o),
+            KeepsakesFolder = KeepsakesFolderFor(o),
+            // Headless, a picture is drawn only to be kept; in the window the packing table shows it too.
+            Portraits = o.Tree || (o.Headless && o.KeepsakesPath is null) ? null : PortraitPainter.ForThisProgram(_ => { }),
             Offline = o.Offline,
             Ads = o.Ads,
             Headless = Unattended(o),
@@ -71,6 +86,15 @@ internal static class SessionFactory
         else if (consoleLog || o.Verbose)
             engine.Log.AddSink(new ConsoleLogSink(output, error, showInfo: o.Verbose));
     }
+
+    /// <summary>Lets the pieces still being drawn and kept reach the disk before the run ends.</summary>
+    public static void SettleKeepsakes(GameSession session, TextWriter error)
+    {
+        if (session.Keepsakes is { } box && !box.Settle(KeepsakeWait))
+            error.WriteLine($"GemAtelier: a keepsake was still being kept in {box.Folder} when the run ended.");
+    }
+
+    private static readonly TimeSpan KeepsakeWait = TimeSpan.FromSeconds(10);
 
     /// <summary>Starts the asked-for scene; an unknown name is logged and the first scene starts instead.</summary>
     public static void Start(GameSession session, string? scene) => GameSetup.Start(session, scene);

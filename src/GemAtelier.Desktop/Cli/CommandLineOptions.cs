@@ -29,6 +29,9 @@ public sealed record CommandLineOptions
     /// <summary>The log file to write; null for the player's own log in played runs, none in automated ones.</summary>
     public string? LogPath { get; init; }
 
+    /// <summary>The folder the pieces made are kept in; null for the player's own in played runs, none in automated ones.</summary>
+    public string? KeepsakesPath { get; init; }
+
     public bool Offline { get; init; }
 
     public string Ads { get; init; } = "fill";

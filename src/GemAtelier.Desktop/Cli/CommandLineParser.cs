@@ -29,6 +29,9 @@ internal static class CommandLineParser
           --settings PATH         the settings file to read and write
           --log PATH              the log file to write (scripts, monkey, headless and --frames runs
                                   write none otherwise; a played game writes the player's log)
+          --keepsakes DIR         keep the pictures of the pieces made in DIR (scripts, monkey and
+                                  headless runs keep none otherwise; a played game keeps them in
+                                  the player's data folder)
           --offline               treat the machine as offline
           --ads fill|nofill|fail|off
                                   how the simulated ad network answers (default fill)
@@ -134,6 +137,9 @@ internal static class CommandLineParser
                     break;
                 case "--log":
                     o = o with { LogPath = NonEmpty(arg, Value("a file")) };
+                    break;
+                case "--keepsakes":
+                    o = o with { KeepsakesPath = NonEmpty(arg, Value("a folder")) };
                     break;
                 case "--settings":
                     o = o with { SettingsPath = NonEmpty(arg, Value("a file")) };

@@ -1,5 +1,6 @@
 using System.Globalization;
 using GemAtelier.Game.Drag;
+using GemAtelier.Game.Keepsakes;
 using GemAtelier.Game.Menu;
 using GemAtelier.Game.State;
 
@@ -120,6 +121,8 @@ public sealed class S4_Drag : Component, IPointerTarget
         SceneObjects.PlaySound(Engine, "Hit_03");
         SceneObjects.PlaySound(Engine, "Cheer10");
         ShowSprite("MachineInd", false);
+        // The piece on the mat, as the child made it: its keepsake picture is taken now.
+        SceneObjects.Get<KeepsakeMaker>(Engine, "Cash Counter")?.Take(SceneObject);
         Engine.Tweens.StopAll(Transform);
         S4_CashCounter? counter = Counter();
         Engine.Tweens.MoveTo(Transform, new Vector3(4.48f, -2.78f, 0f), 0.5f)

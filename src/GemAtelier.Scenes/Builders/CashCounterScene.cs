@@ -1,4 +1,5 @@
 using System.Globalization;
+using GemAtelier.Game.Keepsakes;
 using GemAtelier.Game.Menu;
 using GemAtelier.Game.Shop;
 using GemAtelier.Scenes.Art;
@@ -68,11 +69,13 @@ public static class CashCounterScene
 
     public static void Build(GameEngine e, SceneContext ctx)
     {
-        _ = ctx;
         Backdrop(e, ShopArt.CounterBackground);
 
         SceneObject controllerObj = e.CreateObject("Cash Counter");
         S4_CashCounter counter = controllerObj.Attach<S4_CashCounter>();
+        KeepsakeMaker keepsakes = controllerObj.Attach<KeepsakeMaker>();
+        keepsakes.Box = ctx.Keepsakes;
+        keepsakes.Painter = ctx.Portraits;
 
         var customers = new List<SceneObject>();
         for (int i = 0; i < ArtCatalogue.Customers.Count; i++)

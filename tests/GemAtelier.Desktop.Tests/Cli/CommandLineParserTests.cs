@@ -23,6 +23,7 @@ public class CommandLineParserTests
         { ["--monkey", "5", "--seed", "0", "--headless"], new CommandLineOptions { MonkeyEvents = 5, Seed = 0, Headless = true } },
         { ["--monkey=20", "--seed=7"], new CommandLineOptions { MonkeyEvents = 20, Seed = 7 } },
         { ["--scene", "Cash Counter", "--settings", "/tmp/s.json", "--offline", "--ads", "nofill"], new CommandLineOptions { Scene = "Cash Counter", SettingsPath = "/tmp/s.json", Offline = true, Ads = "nofill" } },
+        { ["--tree", "--scene", "Keepsakes", "--keepsakes", "/tmp/kept"], new CommandLineOptions { Tree = true, Scene = "Keepsakes", KeepsakesPath = "/tmp/kept" } },
         { ["--log", "/tmp/run.log", "--headless", "--frames", "5", "--verbose"], new CommandLineOptions { LogPath = "/tmp/run.log", Headless = true, Frames = 5, Verbose = true } },
         { ["--frames", "60", "--screenshot", "out.png", "--uncapped"], new CommandLineOptions { Frames = 60, ScreenshotPath = "out.png", Uncapped = true } },
         { ["--ads", "off", "--headless", "--frames", "1"], new CommandLineOptions { Ads = "off", Headless = true, Frames = 1 } },
@@ -93,7 +94,7 @@ public class CommandLineParserTests
         int exit = App.Run(["--help"], output, new StringWriter(), logFile: null);
 
         Assert.Equal(0, exit);
-        foreach (string option in new[] { "--headless", "--script", "--monkey", "--seed", "--trace", "--scene", "--settings", "--log", "--verbose", "--offline", "--ads", "--frames", "--screenshot" })
+        foreach (string option in new[] { "--headless", "--script", "--monkey", "--seed", "--trace", "--scene", "--settings", "--log", "--verbose", "--offline", "--ads", "--frames", "--screenshot", "--keepsakes" })
             Assert.Contains(option, output.ToString(), StringComparison.Ordinal);
     }
 }
