@@ -52,6 +52,7 @@ public static class GameSetup
         [SceneList.EarringWorkshop] = EarringMakingScene.Build,
         [SceneList.CashCounter] = CashCounterScene.Build,
         [SceneList.Packing] = PackingScene.Build,
+        [SceneList.Keepsakes] = KeepsakesScene.Build,
     };
 
     /// <summary>The scenes that have a builder, in the list's order: what a session registers.</summary>
@@ -130,7 +131,6 @@ public static class GameSetup
         if (BgSoundController.Instance is { IsDestroyed: false } music)
             music.Engine.DestroyNow(music.SceneObject);
         GameStatics.ResetToProcessStart();
-        KeepsakeMaker.Latest = null;
     }
 
     /// <summary>A line from any thread to the log, which the main thread writes.</summary>

@@ -94,6 +94,25 @@ public sealed class PaintLayer : Renderer
         Fill(_startFilled ? Opaque : Transparent);
     }
 
+    /// <summary>Takes <paramref name="width"/> × <paramref name="height"/> pixels as the new buffer (a picture shown through the layer).</summary>
+    public void Load(ReadOnlySpan<Rgba8> pixels, int width, int height)
+    {
+        if (width < 1 || height < 1 || width > MaxResolution || height > MaxResolution || pixels.Length != width * height)
+            throw new ArgumentException($"A {width}x{height} buffer cannot hold {pixels.Length} pixels.", nameof(pixels));
+        _width = width;
+        _height = height;
+        _pixels = pixels.ToArray();
+        _covered = 0;
+        foreach (Rgba8 p in _pixels)
+        {
+            if (p.A != 0)
+                _covered++;
+        }
+
+        DirtyRect = PixelRect.Empty;
+        MarkDirty(new PixelRect(0, 0, width, height));
+    }
+
     /// <summary>Sets every pixel to <paramref name="colour"/>.</summary>
     public void Fill(Rgba8 colour)
     {

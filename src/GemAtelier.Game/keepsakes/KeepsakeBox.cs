@@ -157,6 +157,10 @@ public sealed class KeepsakeBox
         {
             bytes = File.ReadAllBytes(keepsake.PicturePath);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null; // removed meanwhile: nothing to set aside
+        }
         catch (Exception e) when (IsFileTrouble(e))
         {
             lock (_gate)

@@ -1,4 +1,5 @@
 using GemAtelier.Game.Ads;
+using GemAtelier.Game.Keepsakes;
 using GemAtelier.Game.Menu;
 using GemAtelier.Game.Workshop.Earrings;
 using GemAtelier.Game.Workshop.Necklace;
@@ -41,5 +42,6 @@ public static class GameStatics
         S2_TiaraMaking.SprayRect = false;
         S2_TiaraMaking.GemsCollect = false;
         S2_TiaraMaking.ItemDone = false;
+        KeepsakeMaker.Latest = null;
     }
 }

@@ -17,6 +17,9 @@ public static class SceneList
     public const string CashCounter = "Cash Counter";
     public const string Packing = "Last Packing Sceen";
 
+    /// <summary>The shelf of the pieces kept, reached from the main menu.</summary>
+    public const string Keepsakes = "Keepsakes";
+
     /// <summary>The scene a run starts in.</summary>
     public const string First = MainMenu;
 
@@ -27,6 +30,9 @@ public static class SceneList
         CashCounter, Packing,
     ];
 
-    /// <summary>The played scenes, then those only started directly (the ads demo, which brings its own ad service).</summary>
-    public static IReadOnlyList<string> All { get; } = [.. Played, AdsDemo];
+    /// <summary>
+    /// The played scenes, the keepsake shelf (reached from the menu, out of the play-through), then those only
+    /// started directly (the ads demo, which brings its own ad service).
+    /// </summary>
+    public static IReadOnlyList<string> All { get; } = [.. Played, Keepsakes, AdsDemo];
 }

@@ -74,6 +74,18 @@ public static class ArtSheet
 
     public static Sprite JewelleryPageTiara { get; } = new("jewellery/page_tiara", 444, 422);
 
+    public static Sprite KeepsakesBackground { get; } = new("keepsakes/background", 667, 1000);
+
+    public static Sprite KeepsakesBigCard { get; } = new("keepsakes/big_card", 360, 380);
+
+    public static Sprite KeepsakesCard { get; } = new("keepsakes/card", 190, 230);
+
+    public static Sprite KeepsakesGrownUpsButton { get; } = new("keepsakes/grown_ups_button", 122, 122);
+
+    public static Sprite KeepsakesPicture { get; } = new("keepsakes/picture", 100, 100);
+
+    public static Sprite KeepsakesShelfButton { get; } = new("keepsakes/shelf_button", 150, 150);
+
     public static Sprite LoadingBackground { get; } = new("loading/background", 667, 1000);
 
     public static Sprite LoadingBar { get; } = new("loading/bar", 380, 110);
@@ -464,6 +476,12 @@ public static class ArtSheet
         [JewelleryPageEarrings.Key] = JewelleryPageEarrings,
         [JewelleryPageNecklace.Key] = JewelleryPageNecklace,
         [JewelleryPageTiara.Key] = JewelleryPageTiara,
+        [KeepsakesBackground.Key] = KeepsakesBackground,
+        [KeepsakesBigCard.Key] = KeepsakesBigCard,
+        [KeepsakesCard.Key] = KeepsakesCard,
+        [KeepsakesGrownUpsButton.Key] = KeepsakesGrownUpsButton,
+        [KeepsakesPicture.Key] = KeepsakesPicture,
+        [KeepsakesShelfButton.Key] = KeepsakesShelfButton,
         [LoadingBackground.Key] = LoadingBackground,
         [LoadingBar.Key] = LoadingBar,
         [LoadingCushion.Key] = LoadingCushion,

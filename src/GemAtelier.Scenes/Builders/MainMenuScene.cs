@@ -50,6 +50,7 @@ public static class MainMenuScene
 
         UiButton rate = RoundButton(canvas, "Ratus", ArtCatalogue.RateButton, new Vector2(215f, -360f));
         rate.SceneObject.Attach<ButtonEffect1>();
+        KeepsakesMenuButton.Build(canvas, play, [play, privacy, rate]);
 
         (SceneObject policyImage, SceneObject policyCard) = Panel(canvas, "PolicyImage", ArtCatalogue.PrivacyPanel, new Vector2(520f, 684f));
         Text(policyCard, "PolicyText", PrivacyText, new Vector2(0f, -8f), new Vector2(430f, 380f), 23f);
@@ -127,7 +128,8 @@ public static class MainMenuScene
         return exitBox;
     }
 
-    private static ParentalGate BuildGate(GameEngine e, SceneObject canvas, out SceneObject panel)
+    /// <summary>The grown-ups' gate over a canvas, hidden until opened; the keepsake shelf has one too.</summary>
+    internal static ParentalGate BuildGate(GameEngine e, SceneObject canvas, out SceneObject panel)
     {
         (panel, SceneObject card) = Panel(canvas, "GatePanel", ArtCatalogue.GatePanel, new Vector2(500f, 684f));
         SceneObject gateObj = e.CreateObject("ParentalGate");
