@@ -78,6 +78,13 @@ def picture():
     save("keepsakes/picture", s)
 
 
+def box_label():
+    """A little cream tag on the jewellery box's lid: the ground of the keepsake picture there."""
+    s = Svg(50, 50)
+    s.add(rrect(3, 3, 44, 44, 12, s.grad(CREAM, 0.4, 0.06), width=3))
+    save("keepsakes/box_label", s)
+
+
 def buttons():
     s = Svg(150, 150)
     round_button(s, 150, AMETHYST, keepsake_icon)
@@ -93,4 +100,5 @@ def make():
     card()
     big_card()
     picture()
+    box_label()
     buttons()

@@ -14,8 +14,8 @@ public sealed class KeptPiece
     public int Customer { get; }
 
     /// <summary>Null until the worker has drawn it (or for good, when it could not be drawn).</summary>
-    public Portrait? Picture { get; internal set; }
+    public Portrait? Picture { get; set; }
 
     /// <summary>The worker is done, with a picture or without.</summary>
-    public bool Done { get; internal set; }
+    public bool Done { get; set; }
 }

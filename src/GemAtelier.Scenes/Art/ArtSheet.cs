@@ -78,6 +78,8 @@ public static class ArtSheet
 
     public static Sprite KeepsakesBigCard { get; } = new("keepsakes/big_card", 360, 380);
 
+    public static Sprite KeepsakesBoxLabel { get; } = new("keepsakes/box_label", 50, 50);
+
     public static Sprite KeepsakesCard { get; } = new("keepsakes/card", 190, 230);
 
     public static Sprite KeepsakesGrownUpsButton { get; } = new("keepsakes/grown_ups_button", 122, 122);
@@ -478,6 +480,7 @@ public static class ArtSheet
         [JewelleryPageTiara.Key] = JewelleryPageTiara,
         [KeepsakesBackground.Key] = KeepsakesBackground,
         [KeepsakesBigCard.Key] = KeepsakesBigCard,
+        [KeepsakesBoxLabel.Key] = KeepsakesBoxLabel,
         [KeepsakesCard.Key] = KeepsakesCard,
         [KeepsakesGrownUpsButton.Key] = KeepsakesGrownUpsButton,
         [KeepsakesPicture.Key] = KeepsakesPicture,

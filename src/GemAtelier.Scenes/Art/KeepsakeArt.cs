@@ -12,6 +12,9 @@ public static class KeepsakeArt
     /// <summary>Plain white: a keepsake's pixels are shown through a paint layer over it.</summary>
     public static Sprite Picture { get; } = ArtSheet.KeepsakesPicture;
 
+    /// <summary>The label on the jewellery box that carries the keepsake picture.</summary>
+    public static Sprite BoxLabel { get; } = ArtSheet.KeepsakesBoxLabel;
+
     public static Sprite ShelfButton { get; } = ArtSheet.KeepsakesShelfButton;
 
     public static Sprite GrownUpsButton { get; } = ArtSheet.KeepsakesGrownUpsButton;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GemAtelier.Game.Keepsakes;
 using GemAtelier.Game.Menu;
 using GemAtelier.Game.Shop;
 using GemAtelier.Scenes.Art;
@@ -103,9 +104,13 @@ public static class PackingScene
         Sound(e, "Upsound", ClipNames.Bounce, volume: 0.7f);
 
         SceneObject canvas = Canvas(e);
-        packing.SelectionBtns = EndButton(canvas, "SelectionBtns", "SelectionBtn", ShopArt.AgainButton, new Vector2(-105f, -20f),
+        // Far enough apart for the piece just made to show between them.
+        packing.SelectionBtns = EndButton(canvas, "SelectionBtns", "SelectionBtn", ShopArt.AgainButton, new Vector2(-EndButtonX, EndButtonY),
             packing.SelectionBtn);
-        packing.HomeBtns = EndButton(canvas, "HomeBtns", "HomeBtn", ShopArt.HomeButton, new Vector2(105f, -20f), packing.HomeBtn);
+        packing.HomeBtns = EndButton(canvas, "HomeBtns", "HomeBtn", ShopArt.HomeButton, new Vector2(EndButtonX, EndButtonY), packing.HomeBtn);
+
+        KeepsakeOnTheTable table = BuildKeepsake(e, box, packing.HomeBtns);
+        packing.HomeBtns.FindChild("HomeBtn")!.Get<UiButton>()!.Bind(table.FlyToShelf);
     }
 
     /// <summary>A drop's target, hidden but while its thing, carrying the packing drag component, is held.</summary>
@@ -116,6 +121,49 @@ public static class PackingScene
         light.Waiting = t => t.Get<S5_Drag>() is not null;
         target.Get<SpriteView>()!.Enabled = false;
     }
+
+    /// <summary>The end buttons' centres on the canvas: ± this far from the middle.</summary>
+    public const float EndButtonX = 180f;
+
+    public const float EndButtonY = -20f;
+
+    /// <summary>The box's label for the keepsake picture: on the lid's front edge, left of the ribbon (local units).</summary>
+    public static readonly Vector2 BoxLabelAt = new(-0.34f, 0.02f);
+
+    /// <summary>
+    /// The keepsake picture twice: on a label on the box, and between the end buttons with its twinkle, shown
+    /// with them; none of the piece's own objects reaches this scene.
+    /// </summary>
+    private static KeepsakeOnTheTable BuildKeepsake(GameEngine e, SceneObject box, SceneObject endButtons)
+    {
+        SceneObject label = Sprite(e, "BoxLabel", KeepsakeArt.BoxLabel, BoxLabelAt, order: 10, parent: box);
+        SceneObject lidPicture = Empty(e, "BoxPicture", Vector2.Zero, label);
+        PaintLayer lidLayer = lidPicture.Attach<PaintLayer>();
+        lidLayer.Source = KeepsakeArt.Picture;
+        lidLayer.SortingOrder = 10;
+
+        SceneObject piece = Empty(e, "KeepsakePicture", ToWorld(new Vector2(0f, EndButtonY)));
+        PaintLayer layer = piece.Attach<PaintLayer>();
+        layer.Source = KeepsakeArt.Picture;
+        layer.SortingOrder = 30;
+        SceneObject twinkle = Burst(e, "KeepsakeTwinkle", ParticlePresets.Twinkle with { Radius = 0.8f, Rate = 9f }, ClipNames.Sparkle, Vector2.Zero);
+        twinkle.Transform.MoveUnder(piece.Transform);
+        twinkle.Transform.LocalPosition = Vector3.Zero;
+        twinkle.Get<ParticleEmitter>()!.SortingOrder = 31;
+
+        KeepsakeOnTheTable table = piece.Attach<KeepsakeOnTheTable>();
+        table.Picture = layer;
+        table.PictureBox = new Vector2(2.05f, 2.05f);
+        table.BoxPicture = lidLayer;
+        table.BoxLabel = label;
+        table.BoxPictureBox = KeepsakeArt.BoxLabel.WorldSize * 0.78f;
+        table.ShowWith = endButtons;
+        table.ShelfButtonAt = new Vector3(ToWorld(KeepsakesMenuButton.Position), 0f);
+        return table;
+    }
+
+    /// <summary>A canvas point in the world laid under it (90 canvas units to the world unit).</summary>
+    private static Vector2 ToWorld(Vector2 canvas) => canvas / (UiCanvas.Height / 10f);
 
     /// <summary>A holder that pops its button in when shown; hidden from the first frame.</summary>
     private static SceneObject EndButton(SceneObject canvas, string holderName, string buttonName, Sprite art, Vector2 at,
