@@ -125,7 +125,7 @@ internal static class App
         }
         finally
         {
-            SessionFactory.SettleKeepsakes(session, error);
+            SessionFactory.SettleKeepsakes(session, o, error);
         }
     }
 
@@ -191,7 +191,7 @@ internal static class App
 
             game.Run();
             if (session.IsCompletedSuccessfully)
-                SessionFactory.SettleKeepsakes(session.Result, error);
+                SessionFactory.SettleKeepsakes(session.Result, o, error);
             return game.ExitCode;
         }
         catch (Exception e) when (e is not OutOfMemoryException)

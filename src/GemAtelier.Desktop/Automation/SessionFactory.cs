@@ -26,15 +26,23 @@ internal static class SessionFactory
     }
 
     /// <summary>
-    /// Keepsakes: the given folder, else the player's own for a played game, else (headless runs, scripts,
-    /// monkey runs) none, so automation never fills the player's shelf.
+    /// Keepsakes: the given folder, else the player's own for a played game. Scripts, monkey and headless runs
+    /// keep none: they get a folder of their own in the temp folder, removed when the run ends (so a script
+    /// can still play a piece and find it on the shelf); --tree and --frames runs none at all.
     /// </summary>
     public static string? KeepsakesFolderFor(CommandLineOptions o)
     {
         if (o.KeepsakesPath is not null)
             return Path.GetFullPath(o.KeepsakesPath);
-        return Unattended(o) || o.Tree || o.Frames is not null ? null : Path.Combine(UserPaths.ForThisMachine().DataDirectory, "keepsakes");
+        if (o.Tree || o.Frames is not null)
+            return null;
+        return Unattended(o)
+            ? Path.Combine(Path.GetTempPath(), "gem-atelier-keepsakes-" + Guid.NewGuid().ToString("N"))
+            : Path.Combine(UserPaths.ForThisMachine().DataDirectory, "keepsakes");
     }
+
+    /// <summary>Whether the run's keepsake folder is its own, to be removed when it ends.</summary>
+    public static bool KeepsakesForTheRunOnly(CommandLineOptions o) => o.KeepsakesPath is null && Unattended(o) && !o.Tree && o.Frames is null;
 
     /// <summary>Unattended runs (headless, scripts, monkey runs) get ad answers in step with the frames and ads that close themselves.</summary>
     public static bool Unattended(CommandLineOptions o) => o.Headless || o.ScriptPath is not null || o.MonkeyEvents is not null;
@@ -66,8 +74,7 @@ internal static class SessionFactory
             Engine = new EngineConfig { Seed = seed, Faults = Unattended(o) || o.Tree ? FaultMode.FailLoudly : FaultMode.KeepPlaying },
             SettingsPath = SettingsPathFor(o),
             KeepsakesFolder = KeepsakesFolderFor(o),
-            // Headless, a picture is drawn only to be kept; in the window the packing table shows it too.
-            Portraits = o.Tree || (o.Headless && o.KeepsakesPath is null) ? null : PortraitPainter.ForThisProgram(_ => { }),
+            Portraits = o.Tree || o.Frames is not null ? null : PortraitPainter.ForThisProgram(_ => { }),
             Offline = o.Offline,
             Ads = o.Ads,
             Headless = Unattended(o),
@@ -87,11 +94,26 @@ internal static class SessionFactory
             engine.Log.AddSink(new ConsoleLogSink(output, error, showInfo: o.Verbose));
     }
 
-    /// <summary>Lets the pieces still being drawn and kept reach the disk before the run ends.</summary>
-    public static void SettleKeepsakes(GameSession session, TextWriter error)
+    /// <summary>
+    /// Lets the pieces still being drawn and kept reach the disk before the run ends; a folder that was the
+    /// run's own goes.
+    /// </summary>
+    public static void SettleKeepsakes(GameSession session, CommandLineOptions o, TextWriter error)
     {
-        if (session.Keepsakes is { } box && !box.Settle(KeepsakeWait))
+        if (session.Keepsakes is not { } box)
+            return;
+        if (!box.Settle(KeepsakeWait))
             error.WriteLine($"GemAtelier: a keepsake was still being kept in {box.Folder} when the run ended.");
+        if (!KeepsakesForTheRunOnly(o) || !Directory.Exists(box.Folder))
+            return;
+        try
+        {
+            Directory.Delete(box.Folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"GemAtelier: the run's keepsake folder {box.Folder} could not be removed: {e.Message}");
+        }
     }
 
     private static readonly TimeSpan KeepsakeWait = TimeSpan.FromSeconds(10);

@@ -20,6 +20,9 @@ public sealed class KeepsakeMaker : Component
     /// <summary>Draws the picture; null draws none.</summary>
     public IPortraitPainter? Painter;
 
+    /// <summary>Draws and keeps in the frame of the drop rather than on a worker: for runs with no window, which replay exactly.</summary>
+    public bool AtOnce;
+
     /// <summary>The piece made last in this run; null before the first.</summary>
     public static KeptPiece? Latest;
 
@@ -58,16 +61,23 @@ public sealed class KeepsakeMaker : Component
                 problem = $"The keepsake's picture could not be drawn: {e.GetType().Name}: {e.Message}";
             }
 
-            engine.MainThread.Post(() =>
+            void Done()
             {
                 piece.Picture = picture;
                 piece.Done = true;
                 if (problem is not null)
                     engine.Log.Warning(problem);
-            });
+            }
+
+            if (AtOnce)
+                Done();
+            else
+                engine.MainThread.Post(Done);
         }
 
-        if (box is not null)
+        if (AtOnce)
+            Work();
+        else if (box is not null)
             box.Later(Work);
         else
             Task.Run(Work);

@@ -60,6 +60,9 @@ public sealed class KeepsakeShelf : Component, IFrame
 
     public Color loadToColor = Color.Black;
 
+    /// <summary>Reads the pictures in the frame that shows them rather than on a worker: for runs with no window, which replay exactly.</summary>
+    public bool AtOnce;
+
     private readonly List<Keepsake> _all = new();
     private int _page;
     private bool _backWas;
@@ -226,25 +229,33 @@ public sealed class KeepsakeShelf : Component, IFrame
     {
         if (Box is not { } keepsakes)
             return;
+        if (AtOnce)
+        {
+            Arrived(keepsakes.Picture(k), layer, box);
+            return;
+        }
+
         GameEngine engine = Engine;
         Task.Run(() =>
         {
             Portrait? picture = keepsakes.Picture(k);
-            engine.MainThread.Post(() =>
-            {
-                if (IsDestroyed || layer.IsDestroyed)
-                    return;
-                if (picture is null)
-                {
-                    // Moved aside as damaged: the shelf shows the rest.
-                    Refresh();
-                    return;
-                }
-
-                layer.Load(picture.Pixels, picture.Width, picture.Height);
-                float fit = Math.Min(box.X / picture.Width, box.Y / picture.Height);
-                layer.Size = new Vector2(picture.Width * fit, picture.Height * fit);
-            });
+            engine.MainThread.Post(() => Arrived(picture, layer, box));
         });
+    }
+
+    private void Arrived(Portrait? picture, PaintLayer layer, Vector2 box)
+    {
+        if (IsDestroyed || layer.IsDestroyed)
+            return;
+        if (picture is null)
+        {
+            // Moved aside as damaged: the shelf shows the rest. Later, so the page being made is not pulled from under it.
+            RunLater(Refresh, 0f);
+            return;
+        }
+
+        layer.Load(picture.Pixels, picture.Width, picture.Height);
+        float fit = Math.Min(box.X / picture.Width, box.Y / picture.Height);
+        layer.Size = new Vector2(picture.Width * fit, picture.Height * fit);
     }
 }
