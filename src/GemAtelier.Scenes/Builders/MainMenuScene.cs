@@ -1,5 +1,6 @@
 using System.Globalization;
 using GemAtelier.Game.Ads;
+using GemAtelier.Game.Keepsakes;
 using GemAtelier.Game.Menu;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
@@ -16,10 +17,11 @@ public static class MainMenuScene
 {
     // Broken into short lines by hand, so the text reads the same whether or not the host wraps it. The
     // rate-us button is the one way out to the web, so the panel says so rather than "nothing leaves".
+    // The keepsake pictures are the child's own work kept on the machine: the panel says so, and how they go.
     public const string PrivacyText =
-        "This game keeps two numbers\nin a settings file on this\ncomputer: one notes that you\n" +
-        "said yes to the ads note, one\ncan hold an ad choice.\n\nThe ads are test ads, made\n" +
-        "inside the game.\n\nThe game sends nothing out.\nOnly the grown-ups' star\nbutton opens a web page.";
+        "This game keeps two numbers\nin a settings file on this\ncomputer (your yes to the ads\nnote, an ad choice) and a\n" +
+        "picture of each piece made\n(grown-ups can remove them\nbehind the shelf's lock).\n\nThe ads are test ads, made\n" +
+        "inside the game. The game\nsends nothing out. Only the\ngrown-ups' star button opens\na web page.";
 
     public const string ConsentText =
         "The ads here are test ads,\nmade inside the game.\n\nTick: you are happy with\nthem; the game writes one\n" +
@@ -50,10 +52,10 @@ public static class MainMenuScene
 
         UiButton rate = RoundButton(canvas, "Ratus", ArtCatalogue.RateButton, new Vector2(215f, -360f));
         rate.SceneObject.Attach<ButtonEffect1>();
-        KeepsakesMenuButton.Build(canvas, play, [play, privacy, rate]);
+        KeepsakesButton shelf = KeepsakesMenuButton.Build(canvas, play, [play, privacy, rate]);
 
         (SceneObject policyImage, SceneObject policyCard) = Panel(canvas, "PolicyImage", ArtCatalogue.PrivacyPanel, new Vector2(520f, 684f));
-        Text(policyCard, "PolicyText", PrivacyText, new Vector2(0f, -8f), new Vector2(430f, 380f), 23f);
+        Text(policyCard, "PolicyText", PrivacyText, new Vector2(0f, -18f), new Vector2(440f, 400f), 22f);
         UiButton ok = RoundButton(policyCard, "PolicyOk", ArtCatalogue.OkButton, new Vector2(95f, -275f));
         ok.Bind(menu.PolicyOk);
         UiButton consentOpen = RoundButton(policyCard, "PrivacyPolicyCalling", ArtCatalogue.ConsentButton, new Vector2(-95f, -275f));
@@ -87,6 +89,7 @@ public static class MainMenuScene
         // The exit dialog lies over everything: its answers are hit-tested wherever they are, so they must
         // never hide under another panel. The back key leaves it shut while the gate is up.
         SceneObject exitBox = BuildExitDialog(canvas);
+        shelf.ExitBox = exitBox;
         menu.Gate = gate;
 
         menu.PlayBtn = play.SceneObject;
