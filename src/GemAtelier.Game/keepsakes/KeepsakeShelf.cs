@@ -55,9 +55,6 @@ public sealed class KeepsakeShelf : Component, IFrame
 
     public ParentalGate? Gate;
 
-    /// <summary>Buttons that a scene change under way must not take another press on.</summary>
-    public UiButton[] Buttons = [];
-
     public Color loadToColor = Color.Black;
 
     /// <summary>Reads the pictures in the frame that shows them rather than on a worker: for runs with no window, which replay exactly.</summary>
@@ -149,8 +146,6 @@ public sealed class KeepsakeShelf : Component, IFrame
         if (_leaving)
             return;
         _leaving = true;
-        foreach (UiButton b in Buttons)
-            b.Interactable = false;
         SceneObjects.PlaySound(Engine, "KeepsakeShelfPlay");
         Initiate.Fade(Engine, SceneList.Loading, loadToColor, 0.85f);
     }

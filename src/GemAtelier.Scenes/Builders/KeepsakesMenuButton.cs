@@ -16,14 +16,15 @@ public static class KeepsakesMenuButton
     /// <summary>Bigger than the menu's other round buttons (110).</summary>
     public const float Size = 140f;
 
-    public static KeepsakesButton Build(SceneObject canvas, UiButton play, UiButton[] others)
+    /// <param name="others">The menu's buttons that lead away or open a panel: like this one, they take no
+    /// press while the menu is being left, whichever of them started the fade.</param>
+    public static KeepsakesButton Build(SceneObject canvas, UiButton[] others)
     {
-        UiButton button = RoundButton(canvas, Name, KeepsakeArt.ShelfButton, Position, Size, ClipNames.Pop);
+        UiButton button = BlockWhileLeaving(RoundButton(canvas, Name, KeepsakeArt.ShelfButton, Position, Size, ClipNames.Pop));
         KeepsakesButton shelf = button.SceneObject.Attach<KeepsakesButton>();
-        shelf.Others = others;
         button.Bind(shelf.KeepsakesBtn);
-        // The Play fade stops this button as it stops the menu's others.
-        play.Bind(shelf.Blocked);
+        foreach (UiButton other in others)
+            BlockWhileLeaving(other);
         return shelf;
     }
 }

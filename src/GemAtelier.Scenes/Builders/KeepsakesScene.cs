@@ -67,7 +67,7 @@ public static class KeepsakesScene
         Sound(e, "KeepsakeShelfPlay", ClipNames.Play);
 
         SceneObject canvas = Canvas(e);
-        UiButton back = RoundButton(canvas, "BackBtn", ArtCatalogue.BackButton, BackButtonPosition, 120f, ClipNames.Back);
+        UiButton back = BlockWhileLeaving(RoundButton(canvas, "BackBtn", ArtCatalogue.BackButton, BackButtonPosition, 120f, ClipNames.Back));
         back.Bind(shelf.BackBtn);
         UiButton previous = RoundButton(canvas, "PreviousPageBtn", ArtCatalogue.PreviousArrow, new Vector2(-190f, -375f), 120f, ClipNames.Page);
         previous.Bind(shelf.PreviousPage);
@@ -78,14 +78,13 @@ public static class KeepsakesScene
         shelf.NextPageBtn = next.SceneObject;
 
         SceneObject emptyUi = canvas.AddChild("EmptyShelfPlay", new Vector3(0f, 10f, 0f));
-        UiButton play = Button(emptyUi, "PlayBtn", ArtCatalogue.PlayButton, Vector2.Zero, new Vector2(200f, 200f), ClipNames.Click);
+        UiButton play = BlockWhileLeaving(Button(emptyUi, "PlayBtn", ArtCatalogue.PlayButton, Vector2.Zero, new Vector2(200f, 200f), ClipNames.Click));
         play.Bind(shelf.PlayBtn);
         PulseButton(play.SceneObject, 1.08f);
         shelf.EmptyState = [empty, emptyUi];
 
-        UiButton grownUps = RoundButton(canvas, "RemoveAllBtn", KeepsakeArt.GrownUpsButton, new Vector2(235f, 320f), 110f);
+        UiButton grownUps = BlockWhileLeaving(RoundButton(canvas, "RemoveAllBtn", KeepsakeArt.GrownUpsButton, new Vector2(235f, 320f), 110f));
         grownUps.Bind(shelf.RemoveAllBtn);
-        shelf.Buttons = [back, previous, next, play, grownUps];
 
         (SceneObject removePanel, SceneObject card) = Panel(canvas, "RemovePanel", ArtCatalogue.ExitPanel, new Vector2(460f, 396f));
         Text(card, "RemoveText", "Remove every keepsake?\nThis cannot be undone.", new Vector2(0f, -8f), new Vector2(400f, 110f), 28f);

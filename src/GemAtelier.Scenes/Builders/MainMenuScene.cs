@@ -52,7 +52,7 @@ public static class MainMenuScene
 
         UiButton rate = RoundButton(canvas, "Ratus", ArtCatalogue.RateButton, new Vector2(215f, -360f));
         rate.SceneObject.Attach<ButtonEffect1>();
-        KeepsakesButton shelf = KeepsakesMenuButton.Build(canvas, play, [play, privacy, rate]);
+        KeepsakesButton shelf = KeepsakesMenuButton.Build(canvas, [play, privacy, rate]);
 
         (SceneObject policyImage, SceneObject policyCard) = Panel(canvas, "PolicyImage", ArtCatalogue.PrivacyPanel, new Vector2(520f, 684f));
         Text(policyCard, "PolicyText", PrivacyText, new Vector2(0f, -18f), new Vector2(440f, 400f), 22f);

@@ -146,10 +146,7 @@ public static class PackingScene
         PaintLayer layer = piece.Attach<PaintLayer>();
         layer.Source = KeepsakeArt.Picture;
         layer.SortingOrder = 30;
-        SceneObject twinkle = Burst(e, "KeepsakeTwinkle", ParticlePresets.Twinkle with { Radius = 0.8f, Rate = 9f }, ClipNames.Sparkle, Vector2.Zero);
-        twinkle.Transform.MoveUnder(piece.Transform);
-        twinkle.Transform.LocalPosition = Vector3.Zero;
-        twinkle.Get<ParticleEmitter>()!.SortingOrder = 31;
+        Burst(e, "KeepsakeTwinkle", ParticlePresets.Twinkle with { Radius = 0.8f, Rate = 9f }, Vector2.Zero, ClipNames.Sparkle, piece, order: 31);
 
         KeepsakeOnTheTable table = piece.Attach<KeepsakeOnTheTable>();
         table.Picture = layer;

@@ -156,16 +156,22 @@ public sealed class KeepsakeShelfTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_button_leads_to_the_shelf_and_the_Play_fade_stops_it()
+    public void The_menu_button_leads_to_the_shelf_and_the_Play_fade_stops_it_and_the_other_way_round()
     {
         Play play = Play.Start(options: new GameOptions { Headless = true, KeepsakesFolder = _folder });
         play.Click("PlayBtn");
-        Assert.False(play.Driver.Require("KeepsakesBtn").Get<UiButton>()!.Interactable);
+        Assert.False(play.Driver.Require("KeepsakesBtn").Get<UiButton>()!.Accepts);
+        play.Click("KeepsakesBtn");
+        play.UntilScene("LoadingSceen");
 
         play = Play.Start(options: new GameOptions { Headless = true, KeepsakesFolder = _folder });
         play.Click("KeepsakesBtn");
-        Assert.False(play.Driver.Require("PlayBtn").Get<UiButton>()!.Interactable);
+        foreach (string other in new[] { "PlayBtn", "PrivacyBtn" })
+            Assert.False(play.Driver.Require(other).Get<UiButton>()!.Accepts, other);
+        play.Click("PlayBtn");
         play.UntilScene("Keepsakes");
+        play.Wait(2f);
+        Assert.Equal("Keepsakes", play.Scene);
     }
 
     private Play Open(int pieces)
