@@ -147,9 +147,12 @@ internal static class App
         IPlatformHost host = automated ? new HeadlessPlatformHost() : new DesktopPlatformHost();
 
         // The game is put together while the window opens.
+        // The keepsake pictures share the window's fonts: finding fonts a second time, on a worker, would hold
+        // the font library while the frame draws its text.
+        var portraitFonts = new TaskCompletionSource<FontSet>(TaskCreationOptions.RunContinuationsAsynchronously);
         Task<GameSession> session = Task.Run(() =>
         {
-            GameSession s = SessionFactory.Create(o, seed, host);
+            GameSession s = SessionFactory.Create(o, seed, host, portraitFonts.Task);
             StartupClock.Mark("session");
             GameEngine engine = s.Engine;
             if (host is DesktopPlatformHost desktop)
@@ -163,6 +166,8 @@ internal static class App
 
         // Started before the window is made, so they run while it opens.
         Task<FontSet> fonts = WarmUps.Fonts(line => DesktopGame.PostLogLine(session, line));
+        fonts.ContinueWith(t => portraitFonts.TrySetResult(t.Result), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         RasterCache? kept = RasterCache.UserDirectory(Environment.GetEnvironmentVariable) is { } cacheDir
             ? new RasterCache(cacheDir, line => DesktopGame.PostLogLine(session, line)) : null;
 

@@ -20,6 +20,12 @@ public readonly record struct GameOptions
     /// <summary>Draws the pictures of the pieces made; null draws none.</summary>
     public IPortraitPainter? Portraits { get; init; }
 
+    /// <summary>
+    /// No window: the keepsake pictures are drawn and read in the frame that asks for them rather than on
+    /// workers, so a headless run replays exactly; with a window, a frame never waits for them.
+    /// </summary>
+    public bool PicturesAtOnce { get; init; }
+
     /// <summary>The machine is treated as offline.</summary>
     public bool Offline { get; init; }
 

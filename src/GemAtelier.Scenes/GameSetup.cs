@@ -31,7 +31,7 @@ public static class GameSetup
 
         var ads = new SimulatedAdSdk(AdConfig(options, engine.Log));
         KeepsakeBox? keepsakes = options.KeepsakesFolder is { } folder ? new KeepsakeBox(folder, line => ReportFrom(engine, line)) : null;
-        var ctx = new SceneContext(ads, options.Publishing, sounds) { Keepsakes = keepsakes, Portraits = options.Portraits, Headless = options.Headless };
+        var ctx = new SceneContext(ads, options.Publishing, sounds) { Keepsakes = keepsakes, Portraits = options.Portraits, PicturesAtOnce = options.PicturesAtOnce };
         Register(catalogue, ctx);
 
         StartClassLevelStateAfresh();

@@ -65,7 +65,8 @@ internal static class SessionFactory
     /// <summary>A seed from the system's entropy, 0 or more, like the ones <c>--seed</c> takes.</summary>
     public static int EntropySeed() => RandomNumberGenerator.GetInt32(int.MaxValue);
 
-    public static GameSession Create(CommandLineOptions o, int seed, IPlatformHost host)
+    /// <param name="fonts">The fonts the keepsake pictures' placeholders use; null finds them when the first picture is drawn.</param>
+    public static GameSession Create(CommandLineOptions o, int seed, IPlatformHost host, Task<FontSet>? fonts = null)
     {
         var options = new GameOptions
         {
@@ -74,7 +75,8 @@ internal static class SessionFactory
             Engine = new EngineConfig { Seed = seed, Faults = Unattended(o) || o.Tree ? FaultMode.FailLoudly : FaultMode.KeepPlaying },
             SettingsPath = SettingsPathFor(o),
             KeepsakesFolder = KeepsakesFolderFor(o),
-            Portraits = o.Tree || o.Frames is not null ? null : PortraitPainter.ForThisProgram(_ => { }),
+            PicturesAtOnce = o.Headless || o.Tree,
+            Portraits = o.Tree || o.Frames is not null ? null : PortraitPainter.ForThisProgram(fonts),
             Offline = o.Offline,
             Ads = o.Ads,
             Headless = Unattended(o),

@@ -26,8 +26,9 @@ internal sealed class PortraitPainter : IPortraitPainter
     }
 
     /// <summary>A painter with art of its own, read from the art folder beside the program when the first picture is drawn.</summary>
-    public static PortraitPainter ForThisProgram(Action<string> log) =>
-        new(() => new SvgRasterizer(Path.Combine(AppContext.BaseDirectory, "art"), Task.Run(() => FontSet.Find(log))));
+    /// <param name="fonts">The fonts for the placeholders of missing art; null finds them then.</param>
+    public static PortraitPainter ForThisProgram(Task<FontSet>? fonts) =>
+        new(() => new SvgRasterizer(Path.Combine(AppContext.BaseDirectory, "art"), fonts ?? Task.FromResult(FontSet.Find(_ => { }))));
 
     public Portrait? Paint(PortraitRequest request)
     {

@@ -76,7 +76,7 @@ public static class CashCounterScene
         KeepsakeMaker keepsakes = controllerObj.Attach<KeepsakeMaker>();
         keepsakes.Box = ctx.Keepsakes;
         keepsakes.Painter = ctx.Portraits;
-        keepsakes.AtOnce = ctx.Headless;
+        keepsakes.AtOnce = ctx.PicturesAtOnce;
 
         var customers = new List<SceneObject>();
         for (int i = 0; i < ArtCatalogue.Customers.Count; i++)

@@ -47,7 +47,7 @@ public static class KeepsakesScene
         SceneObject controllerObj = e.CreateObject(ControllerName);
         KeepsakeShelf shelf = controllerObj.Attach<KeepsakeShelf>();
         shelf.Box = ctx.Keepsakes;
-        shelf.AtOnce = ctx.Headless;
+        shelf.AtOnce = ctx.PicturesAtOnce;
         shelf.Places = [.. Places];
         shelf.CardPictureBox = CardPictureBox;
         shelf.Customers = [.. ArtCatalogue.Customers];

@@ -14,6 +14,6 @@ public sealed record SceneContext(SimulatedAdSdk Ads, BuildSettings Settings, So
     /// <summary>Draws the pieces' pictures; null when this run draws none.</summary>
     public IPortraitPainter? Portraits { get; init; }
 
-    /// <summary>No window: pictures are drawn and read at once rather than on workers, so a run replays exactly.</summary>
-    public bool Headless { get; init; }
+    /// <summary>Keepsake pictures are drawn and read in the frame rather than on workers (see <see cref="GameOptions.PicturesAtOnce"/>).</summary>
+    public bool PicturesAtOnce { get; init; }
 }
