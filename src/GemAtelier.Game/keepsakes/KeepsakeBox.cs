@@ -70,7 +70,7 @@ public sealed class KeepsakeBox
             {
                 ["kind"] = kind,
                 ["customer"] = customer,
-                ["made"] = made.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture),
+                ["made"] = made.UtcDateTime.ToString("O", CultureInfo.InvariantCulture),
                 ["picture"] = id + ".png",
             };
             try

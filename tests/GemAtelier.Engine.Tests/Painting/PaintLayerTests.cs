@@ -1,3 +1,4 @@
+using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Painting;
 using GemAtelier.Engine.Platform;
 
@@ -20,6 +21,26 @@ public class PaintLayerTests
         Assert.Equal(64 * 32, f.Layer.Pixels.Length);
         Assert.Equal(fraction, f.Layer.CoveredFraction);
         Assert.Equal(new PixelRect(0, 0, 64, 32), f.Layer.DirtyRect);
+    }
+
+    [Fact]
+    public void A_picture_loaded_through_the_layer_takes_its_size_its_pixels_and_counts_its_shown_ones()
+    {
+        var f = new PaintFixture();
+        f.Layer.ClearDirty();
+        int version = f.Layer.Version;
+        var c = new Rgba8(10, 20, 30, 255);
+        Rgba8[] picture = [c, default, c, c, default, c];
+
+        f.Layer.Load(picture, 3, 2);
+        picture[0] = default; // the layer holds its own copy
+
+        Assert.Equal((3, 2), (f.Layer.Width, f.Layer.Height));
+        Assert.Equal(c, f.Layer.GetPixel(0, 0));
+        Assert.Equal(4, f.Layer.CoveredPixels);
+        Assert.Equal(new PixelRect(0, 0, 3, 2), f.Layer.DirtyRect);
+        Assert.True(f.Layer.Version > version);
+        Assert.Throws<ArgumentException>(() => f.Layer.Load(picture, 4, 2));
     }
 
     [Theory]
