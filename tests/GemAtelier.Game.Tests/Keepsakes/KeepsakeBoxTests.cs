@@ -1,6 +1,7 @@
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Rendering;
 using GemAtelier.Game.Keepsakes;
+using GemAtelier.Tests.Shared;
 
 namespace GemAtelier.Game.Tests.Keepsakes;
 
@@ -161,6 +162,19 @@ public sealed class KeepsakeBoxTests : IDisposable
         box.Keep(Picture(new Rgba8(9, 9, 9), 2, 2), "tiara", 0, Start);
 
         Assert.Single(box.List());
+    }
+
+    [Fact]
+    public void The_pieces_the_shelf_screenshots_show_are_seven_whole_keepsakes_of_every_kind()
+    {
+        var box = new KeepsakeBox(RepositoryRoot.Combine("scripts", "keepsakes-shelf"), _reports.Add);
+
+        List<Keepsake> kept = box.List();
+
+        Assert.Equal(7, kept.Count);
+        Assert.Equal(["earrings", "necklace", "tiara"], kept.Select(k => k.Kind).Distinct().Order());
+        Assert.All(kept, k => Assert.NotNull(box.Picture(k)));
+        Assert.Empty(_reports);
     }
 
     private KeepsakeBox Box() => new(_folder, _reports.Add);
