@@ -19,6 +19,15 @@ public static class ClipNames
     public const string Fanfare = "fanfare";
     public const string Music = "music";
 
+    /// <summary>A springy boing: a thing that cannot be used yet answers a press with it.</summary>
+    public const string Wiggle = "wiggle";
+
+    /// <summary>A happy little rising hum for a customer's hop.</summary>
+    public const string Hop = "hop";
+
+    /// <summary>A single bright bell, for a tap on something that is just there to be enjoyed.</summary>
+    public const string Ting = "ting";
+
     /// <summary>"cheer1" … "cheer12": the rotation of little chimes for each step done.</summary>
     public static string Cheer(int n) => "cheer" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

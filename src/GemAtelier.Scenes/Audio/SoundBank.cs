@@ -33,6 +33,9 @@ public sealed class SoundBank : ISoundBank
             [ClipNames.Swipe] = Swipe,
             [ClipNames.Fanfare] = Fanfare,
             [ClipNames.Music] = Music,
+            [ClipNames.Wiggle] = Wiggle,
+            [ClipNames.Hop] = Hop,
+            [ClipNames.Ting] = Ting,
         };
         for (int n = 1; n <= 12; n++)
         {
@@ -128,6 +131,29 @@ public sealed class SoundBank : ISoundBank
     {
         var v = new Voice(1.0f, seed: 17);
         v.Noise(0f, 1f, 1f, _ => 0.7f, t => MathF.Min(1f, t * 12f) * MathF.Min(1f, (1f - t) * 8f), highPass: true);
+        return v;
+    }
+
+    private static Voice Wiggle()
+    {
+        var v = new Voice(0.4f);
+        v.Glide(0f, 0.38f, 330f, 220f, 0.8f, vibratoHz: 11f, vibratoDepth: 0.12f);
+        return v;
+    }
+
+    private static Voice Hop()
+    {
+        var v = new Voice(0.45f);
+        v.Glide(0f, 0.16f, 420f, 700f, 0.55f, vibratoHz: 6f, vibratoDepth: 0.02f);
+        v.Bell(0.14f, Voice.Midi(88), 0.3f, 0.35f, s_marimba, 7f);
+        return v;
+    }
+
+    private static Voice Ting()
+    {
+        var v = new Voice(0.9f);
+        v.Bell(0f, Voice.Midi(91), 0.85f, 0.7f, s_bell, 4f);
+        v.Bell(0.06f, Voice.Midi(98), 0.6f, 0.25f, s_chime, 5f);
         return v;
     }
 

@@ -86,6 +86,14 @@ public static class TiaraWorkshopScene
             .Select(i => Mark(e, "Cut" + Num(i + 1), TiaraArt.CutMark, CutMarks[i], new Vector2(0.8f, 0.36f)))];
 
         controller.Tool = [e.CreateObject("Tool Shelf"), Cutter(e), Polisher(e), Laser(e), Sprays(e)];
+        // The still moments between tools sparkle over the work.
+        SceneObject still = e.CreateObject("Work Sparkles");
+        still.Transform.LocalPosition = new Vector3(TiaraCentre, 0f);
+        WorkSparkles sparkles = still.Attach<WorkSparkles>();
+        sparkles.Designs.AddRange(controller.RawTiara);
+        sparkles.Tools.AddRange(controller.Tool[1..]);
+        Emitter(still, TiaraParticles.StillSparkles);
+        sparkles.Emitter = still.Get<ParticleEmitter>();
 
         SceneObject hand = WorldSprite(e, "Hand Ind", TiaraArt.Hand, new Vector2(0.75f, -0.45f), HintOrder);
         hand.Get<SpriteView>()!.Enabled = false;
@@ -115,6 +123,8 @@ public static class TiaraWorkshopScene
         done.Bind(controller.SprayCompleteBtn);
         controller.SprayEndBtn = done.SceneObject;
         controller.GemSelection = GemTray(canvas, controller);
+        sparkles.After.Add(controller.GemSelection);
+        sparkles.After.Add(done.SceneObject);
         // What the controller switches on pops in rather than snapping into place.
         done.SceneObject.Attach<PopIn>().Target = done.SceneObject;
         controller.GemSelection.Attach<PopIn>().Target = controller.GemSelection;
@@ -227,6 +237,7 @@ public static class TiaraWorkshopScene
         SceneObject can = Sprite(e, name, sprite, at, 1f, ToolOrder, group);
         can.Attach<BoxCollider>().Size = new Vector2(1f, 1.3f);
         can.Attach<ButtonEffect1>();
+        can.Attach<ToolTurnFeel>();
         SceneObject nozzle = can.AddChild(mist, new Vector3(0.14f, 0.55f, 0f));
         Emitter(nozzle, TiaraParticles.Mist(light, dark));
         SoundSource hiss = nozzle.Attach<SoundSource>();
@@ -244,6 +255,7 @@ public static class TiaraWorkshopScene
         collider.Size = box;
         collider.Offset = boxOffset;
         tool.Attach<ButtonEffect1>();
+        tool.Attach<ToolTurnFeel>();
         return tool;
     }
 

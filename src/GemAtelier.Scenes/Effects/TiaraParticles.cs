@@ -68,4 +68,7 @@ public static class TiaraParticles
 
     /// <summary>A soft puff of glints as a gem seats.</summary>
     public static ParticlePreset GemSeat { get; } = ParticlePresets.Twinkle with { Burst = 14, Rate = 0f, Loop = false, Radius = 1.8f, SpeedMax = 0.8f };
+
+    /// <summary>Slow glints rising off the work while it waits for the next tool.</summary>
+    public static ParticlePreset StillSparkles { get; } = ParticlePresets.Twinkle with { Rate = 9f, Radius = 1.7f, StartSize = 0.4f };
 }
