@@ -33,6 +33,9 @@ def character_art():
 
     for i, c in enumerate(people.CUSTOMERS):
         save(f"characters/customer{i}", people.customer(c))
+        save(f"characters/customer{i}_wave", people.customer(c, wave=True))
+        save(f"characters/customer{i}_blink", people.eyes_closed(c))
+        save(f"characters/customer{i}_smile", people.smiling(c))
     for i, colour in enumerate((BLUSH, LILAC, CREAM)):
         save(f"characters/card{i}", people.card(mix(colour, WHITE, 0.1) if i != 2 else "#FFEBC2"))
 

@@ -1,5 +1,7 @@
 """The customers: big heads, friendly faces, facing the player, 4.5 world units tall."""
 
+import math
+
 from style import (Svg, PLUM, WHITE, LINE, DETAIL, SKIN, RASPBERRY, SKY, LEAF, AMETHYST, TOPAZ, ROSE,
                    EMERALD, AQUA, lighter, darker, f, circle, ellipse, path, rrect, line, highlight, shadow,
                    stroke_attrs, gem)
@@ -96,7 +98,14 @@ def face(svg, skin):
     svg.add(path("M128,176 Q150,200 172,176 Q150,184 128,176Z", "#C44A6A", width=3))
 
 
-def outfit(svg, c):
+# Where the face's parts lie in a customer picture (art pixels): the overlays that close her eyes and
+# widen her smile are drawn to these boxes, and the scenes place them by the same numbers.
+EYES_BOX = (92, 120, 116, 44)
+MOUTH_BOX = (112, 161, 76, 50)
+HEAD = (150, 132, 84, 80)
+
+
+def outfit(svg, c, wave=False):
     skin, colour, second = c["skin"], c["colour"], c["second"]
     # legs and shoes
     legs_colour = second if c["outfit"] == "trousers" else skin
@@ -107,7 +116,10 @@ def outfit(svg, c):
         svg.add(highlight(sx - 8, 419, 7, 3, 0.6, rotate=0))
     # arms (behind the body)
     limb(svg, [(108, 250), (86, 300), (84, 334)], skin, 20)
-    limb(svg, [(192, 250), (214, 300), (216, 334)], skin, 20)
+    if wave:
+        limb(svg, [(194, 248), (240, 214), (258, 168)], skin, 20)
+    else:
+        limb(svg, [(192, 250), (214, 300), (216, 334)], skin, 20)
     g = svg.grad(colour, 0.35, 0.18)
     if c["outfit"] == "dress":
         svg.add(path("M104,236 Q150,222 196,236 L230,358 Q232,376 212,378 L88,378 Q68,376 70,358Z", g))
@@ -125,26 +137,78 @@ def outfit(svg, c):
     for sx in (106, 194):
         svg.add(circle(sx, 248, 19, svg.grad(colour, 0.35, 0.18)))
     # hands
-    for hx in (84, 216):
-        svg.add(circle(hx, 338, 13, svg.grad(skin, 0.2, 0.12)))
+    svg.add(circle(84, 338, 13, svg.grad(skin, 0.2, 0.12)))
+    if wave:
+        svg.add(circle(260, 160, 14, svg.grad(skin, 0.2, 0.12)))
+        for a in (-62, -84, -106, -128):
+            x, y = 260 + 15 * math.cos(math.radians(a)), 160 + 15 * math.sin(math.radians(a))
+            svg.add(circle(x, y, 5, svg.grad(skin, 0.2, 0.12), width=DETAIL))
+    else:
+        svg.add(circle(216, 338, 13, svg.grad(skin, 0.2, 0.12)))
 
 
-def customer(c):
+def big_smile(svg, skin):
+    """An open, happy smile over the small one: a wide mouth with a tongue."""
+    svg.add(path("M124,176 Q150,212 176,176 Q150,186 124,176Z", "#C44A6A", width=3))
+    svg.add(path("M136,192 Q150,184 164,192 Q150,204 136,192Z", "#FF8FB0", stroke=False))
+    svg.add(line([(120, 174), (126, 178)], darker(skin, 0.45), 3))
+    svg.add(line([(180, 174), (174, 178)], darker(skin, 0.45), 3))
+
+
+def customer(c, wave=False):
     svg = Svg(W, H)
     svg.add(shadow(150, 436, 100, 12))
     back_hair(svg, c["hair"], c["hair_colour"])
-    outfit(svg, c)
+    outfit(svg, c, wave)
     skin_g = svg.grad(c["skin"], 0.22, 0.12)
     svg.add(rrect(136, 196, 28, 40, 12, skin_g))
     for ex in (68, 232):
         svg.add(circle(ex, 144, 15, skin_g))
-    svg.add(ellipse(150, 132, 84, 80, skin_g))
+    hx, hy, hrx, hry = HEAD
+    svg.add(ellipse(hx, hy, hrx, hry, skin_g))
     svg.add(highlight(106, 92, 22, 10, 0.35))
     face(svg, c["skin"])
+    if wave:
+        skin_patch(svg, c["skin"], '<ellipse cx="150" cy="184" rx="27" ry="12"/>')
+        big_smile(svg, c["skin"])
     front_hair(svg, c["hair"], c["hair_colour"])
     # a little sparkle on every customer: earrings for all
     for ex in (68, 232):
         svg.add(circle(ex, 164, 6, svg.grad(TOPAZ), width=DETAIL))
+    return svg
+
+
+def skin_patch(svg, skin, shapes, origin=(0, 0)):
+    """The face's own skin, gradient and all, inside the given shapes: paints over a feature."""
+    ox, oy = origin
+    hx, hy, hrx, hry = HEAD
+    clip = svg.clip(shapes)
+    svg.add(f'<g transform="translate({f(-ox)},{f(-oy)})"><g clip-path="{clip}">'
+            + ellipse(hx, hy, hrx, hry, svg.grad(skin, 0.22, 0.12), stroke=False) + '</g></g>')
+
+
+def eyes_closed(c):
+    """Her eyes shut, happy arcs with lashes: shown for a blink over the open ones."""
+    x0, y0, w, h = EYES_BOX
+    svg = Svg(w, h)
+    shapes = "".join(f'<ellipse cx="{ex}" cy="142" rx="17" ry="20"/>' for ex in (118, 182))
+    skin_patch(svg, c["skin"], shapes, (x0, y0))
+    for ex in (118, 182):
+        svg.add(f'<g transform="translate({f(-x0)},{f(-y0)})">'
+                + path(f"M{ex - 13},140 Q{ex},154 {ex + 13},140", "none", width=4)
+                + line([(ex - 12, 144), (ex - 17, 149)], PLUM, 3)
+                + line([(ex + 12, 144), (ex + 17, 149)], PLUM, 3) + "</g>")
+    return svg
+
+
+def smiling(c):
+    """Her happy open smile, shown over the small one."""
+    x0, y0, w, h = MOUTH_BOX
+    svg = Svg(w, h)
+    skin_patch(svg, c["skin"], '<ellipse cx="150" cy="184" rx="27" ry="12"/>', (x0, y0))
+    g = Svg(w, h)
+    big_smile(g, c["skin"])
+    svg.add(f'<g transform="translate({f(-x0)},{f(-y0)})">' + "".join(g.body) + "</g>")
     return svg
 
 

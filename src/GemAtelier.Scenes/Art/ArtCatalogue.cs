@@ -62,6 +62,20 @@ public static class ArtCatalogue
     public static IReadOnlyList<Sprite> Customers { get; } =
         [.. Enumerable.Range(0, 6).Select(i => ArtSheet.Get("characters/customer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
 
+    /// <summary>Each customer's eyes shut, drawn over hers for a blink.</summary>
+    public static IReadOnlyList<Sprite> CustomerBlinks { get; } = CustomerPictures("_blink");
+
+    /// <summary>Each customer's open smile, drawn over her small one.</summary>
+    public static IReadOnlyList<Sprite> CustomerSmiles { get; } = CustomerPictures("_smile");
+
+    /// <summary>Each customer waving, all smiles, in the place of her own picture.</summary>
+    public static IReadOnlyList<Sprite> CustomerWaves { get; } = CustomerPictures("_wave");
+
+    /// <summary>Where her eyes and mouth lie in her picture, in its pixels from the top left (as people.py draws them).</summary>
+    public static readonly Vector2 EyesCentre = new(150f, 142f);
+
+    public static readonly Vector2 MouthCentre = new(150f, 186f);
+
     public static IReadOnlyList<Sprite> Cards { get; } =
         [ArtSheet.CharactersCard0, ArtSheet.CharactersCard1, ArtSheet.CharactersCard2];
 
@@ -98,4 +112,7 @@ public static class ArtCatalogue
 
     /// <summary>The picture of a particle look, by its art key; a square of the key for art not drawn.</summary>
     public static Sprite Particle(string key) => ArtSheet.ByKey.TryGetValue(key, out Sprite? s) ? s : new Sprite(key, 64, 64);
+
+    private static Sprite[] CustomerPictures(string suffix) =>
+        [.. Enumerable.Range(0, 6).Select(i => ArtSheet.Get("characters/customer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + suffix))];
 }

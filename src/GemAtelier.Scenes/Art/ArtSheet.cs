@@ -14,15 +14,51 @@ public static class ArtSheet
 
     public static Sprite CharactersCustomer0 { get; } = new("characters/customer0", 300, 450);
 
+    public static Sprite CharactersCustomer0Blink { get; } = new("characters/customer0_blink", 116, 44);
+
+    public static Sprite CharactersCustomer0Smile { get; } = new("characters/customer0_smile", 76, 50);
+
+    public static Sprite CharactersCustomer0Wave { get; } = new("characters/customer0_wave", 300, 450);
+
     public static Sprite CharactersCustomer1 { get; } = new("characters/customer1", 300, 450);
+
+    public static Sprite CharactersCustomer1Blink { get; } = new("characters/customer1_blink", 116, 44);
+
+    public static Sprite CharactersCustomer1Smile { get; } = new("characters/customer1_smile", 76, 50);
+
+    public static Sprite CharactersCustomer1Wave { get; } = new("characters/customer1_wave", 300, 450);
 
     public static Sprite CharactersCustomer2 { get; } = new("characters/customer2", 300, 450);
 
+    public static Sprite CharactersCustomer2Blink { get; } = new("characters/customer2_blink", 116, 44);
+
+    public static Sprite CharactersCustomer2Smile { get; } = new("characters/customer2_smile", 76, 50);
+
+    public static Sprite CharactersCustomer2Wave { get; } = new("characters/customer2_wave", 300, 450);
+
     public static Sprite CharactersCustomer3 { get; } = new("characters/customer3", 300, 450);
+
+    public static Sprite CharactersCustomer3Blink { get; } = new("characters/customer3_blink", 116, 44);
+
+    public static Sprite CharactersCustomer3Smile { get; } = new("characters/customer3_smile", 76, 50);
+
+    public static Sprite CharactersCustomer3Wave { get; } = new("characters/customer3_wave", 300, 450);
 
     public static Sprite CharactersCustomer4 { get; } = new("characters/customer4", 300, 450);
 
+    public static Sprite CharactersCustomer4Blink { get; } = new("characters/customer4_blink", 116, 44);
+
+    public static Sprite CharactersCustomer4Smile { get; } = new("characters/customer4_smile", 76, 50);
+
+    public static Sprite CharactersCustomer4Wave { get; } = new("characters/customer4_wave", 300, 450);
+
     public static Sprite CharactersCustomer5 { get; } = new("characters/customer5", 300, 450);
+
+    public static Sprite CharactersCustomer5Blink { get; } = new("characters/customer5_blink", 116, 44);
+
+    public static Sprite CharactersCustomer5Smile { get; } = new("characters/customer5_smile", 76, 50);
+
+    public static Sprite CharactersCustomer5Wave { get; } = new("characters/customer5_wave", 300, 450);
 
     public static Sprite DemoBackground { get; } = new("demo/background", 667, 1000);
 
@@ -448,11 +484,29 @@ public static class ArtSheet
         [CharactersCard1.Key] = CharactersCard1,
         [CharactersCard2.Key] = CharactersCard2,
         [CharactersCustomer0.Key] = CharactersCustomer0,
+        [CharactersCustomer0Blink.Key] = CharactersCustomer0Blink,
+        [CharactersCustomer0Smile.Key] = CharactersCustomer0Smile,
+        [CharactersCustomer0Wave.Key] = CharactersCustomer0Wave,
         [CharactersCustomer1.Key] = CharactersCustomer1,
+        [CharactersCustomer1Blink.Key] = CharactersCustomer1Blink,
+        [CharactersCustomer1Smile.Key] = CharactersCustomer1Smile,
+        [CharactersCustomer1Wave.Key] = CharactersCustomer1Wave,
         [CharactersCustomer2.Key] = CharactersCustomer2,
+        [CharactersCustomer2Blink.Key] = CharactersCustomer2Blink,
+        [CharactersCustomer2Smile.Key] = CharactersCustomer2Smile,
+        [CharactersCustomer2Wave.Key] = CharactersCustomer2Wave,
         [CharactersCustomer3.Key] = CharactersCustomer3,
+        [CharactersCustomer3Blink.Key] = CharactersCustomer3Blink,
+        [CharactersCustomer3Smile.Key] = CharactersCustomer3Smile,
+        [CharactersCustomer3Wave.Key] = CharactersCustomer3Wave,
         [CharactersCustomer4.Key] = CharactersCustomer4,
+        [CharactersCustomer4Blink.Key] = CharactersCustomer4Blink,
+        [CharactersCustomer4Smile.Key] = CharactersCustomer4Smile,
+        [CharactersCustomer4Wave.Key] = CharactersCustomer4Wave,
         [CharactersCustomer5.Key] = CharactersCustomer5,
+        [CharactersCustomer5Blink.Key] = CharactersCustomer5Blink,
+        [CharactersCustomer5Smile.Key] = CharactersCustomer5Smile,
+        [CharactersCustomer5Wave.Key] = CharactersCustomer5Wave,
         [DemoBackground.Key] = DemoBackground,
         [DemoBtnHideBanner.Key] = DemoBtnHideBanner,
         [DemoBtnInitialize.Key] = DemoBtnInitialize,

@@ -79,10 +79,12 @@ public static class CashCounterScene
         keepsakes.AtOnce = ctx.PicturesAtOnce;
 
         var customers = new List<SceneObject>();
+        var figures = new List<AliveFigure>();
         for (int i = 0; i < ArtCatalogue.Customers.Count; i++)
         {
             SceneObject who = Sprite(e, "Character" + i.ToString(CultureInfo.InvariantCulture), ArtCatalogue.Customers[i],
                 CustomerPosition, 1f, order: -50);
+            figures.Add(CustomerKit.World(e, who, i, -50));
             who.Deactivate();
             customers.Add(who);
         }
@@ -113,6 +115,7 @@ public static class CashCounterScene
 
         SceneObject machine = BuildMachine(e);
         SceneObject cardTarget = Sprite(e, "DropTargetCard", ShopArt.ReaderGlow, ReaderOffset, order: 6, parent: machine);
+        Cheers(e, figures, holders, machine.FindChild("bill")!);
 
         // Shown from the start: over the stand until it is dropped, then over the machine (while the card is held).
         SceneObject hint = Sprite(e, "MachineInd", ShopArt.MachineLight, new Vector2(HolderStart(ShopArt.Stands[0]).X, 0f), order: 6);
@@ -167,6 +170,17 @@ public static class CashCounterScene
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>She smiles and hops when her piece lands on the mat, when her card comes back and when she has the receipt.</summary>
+    private static void Cheers(GameEngine e, List<AliveFigure> figures, List<SceneObject> holders, SceneObject bill)
+    {
+        CustomerCheers cheers = e.CreateObject("Customer Cheers").Attach<CustomerCheers>();
+        cheers.Figures.AddRange(figures);
+        // A dropped thing loses its collider; the receipt can be dragged once the card is back with her.
+        cheers.When("piece on the mat", () => holders.Exists(h => h.ActiveInTree && h.Get<BoxCollider>() is null));
+        cheers.When("card back", () => bill.Get<S4_Drag>() is not null);
+        cheers.When("receipt", () => bill.Get<BoxCollider>() is null);
+    }
 
     /// <summary>The machine with the receipt inside it, which prints out of its top.</summary>
     private static SceneObject BuildMachine(GameEngine e)

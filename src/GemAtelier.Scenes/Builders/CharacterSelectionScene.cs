@@ -1,6 +1,7 @@
 using System.Globalization;
 using GemAtelier.Game.Menu;
 using GemAtelier.Scenes.Art;
+using GemAtelier.Scenes.Feel;
 using static GemAtelier.Scenes.Builders.SceneKit;
 
 namespace GemAtelier.Scenes.Builders;
@@ -34,7 +35,13 @@ public static class CharacterSelectionScene
                 ArtCatalogue.Cards[i % ArtCatalogue.Cards.Count], CardPosition(i), CardSize);
             card.Bind(controller.CharacterSelection, i);
             SceneObject art = card.SceneObject.FindChild("Art")!;
-            Image(art, "Customer", ArtCatalogue.Customers[i], new Vector2(0f, 6f), new Vector2(160f, 240f));
+            var size = new Vector2(160f, 240f);
+            SceneObject customer = Image(art, "Customer", ArtCatalogue.Customers[i], new Vector2(0f, 6f), size);
+            CustomerKit.Ui(customer, i, size);
+            ChosenCardCheer cheer = card.SceneObject.Attach<ChosenCardCheer>();
+            cheer.Art = art;
+            cheer.Picture = customer.Get<UiImage>();
+            cheer.Wave = ArtCatalogue.CustomerWaves[i];
         }
 
         HitBurst(canvas, Vector2.Zero);

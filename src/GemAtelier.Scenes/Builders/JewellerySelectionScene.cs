@@ -36,6 +36,7 @@ public static class JewellerySelectionScene
             // Standing in the arch, feet just behind the display table.
             SceneObject who = Sprite(e, "Character" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 ArtCatalogue.Customers[i], new Vector2(0f, 1.78f), 0.7f, order: -50);
+            CustomerKit.World(e, who, i, -50);
             who.Deactivate();
             controller.Character.Add(who);
         }

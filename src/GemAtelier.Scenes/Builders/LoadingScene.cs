@@ -1,6 +1,7 @@
 using GemAtelier.Game.Menu;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Effects;
+using GemAtelier.Scenes.Feel;
 using static GemAtelier.Scenes.Builders.SceneKit;
 
 namespace GemAtelier.Scenes.Builders;
@@ -20,13 +21,18 @@ public static class LoadingScene
         Animate(necklace, Loop("Swing", 2.4f, AnimatedProperty.RotationZ, (0f, -6f), (1.2f, 6f), (2.4f, -6f)));
 
         Sprite(e, "Cushion", ArtCatalogue.Cushion, new Vector2(0f, -0.9f), order: 2);
-        SceneObject gem = Sprite(e, "Gem", ArtCatalogue.LoadingGem, new Vector2(0f, 0.7f), order: 3);
+        // The gem sits in a holder that a tap lifts, so its own turning and bobbing go on meanwhile.
+        SceneObject lift = e.CreateObject("Gem Lift");
+        SceneObject gem = Sprite(e, "Gem", ArtCatalogue.LoadingGem, new Vector2(0f, 0.7f), order: 3, parent: lift);
         var turn = new AnimationState("Turn", 1.6f, true,
         [
             new AnimationTrack(AnimatedProperty.ScaleX, [new(0f, 1f), new(0.8f, -1f), new(1.6f, 1f)]),
             new AnimationTrack(AnimatedProperty.PositionY, [new(0f, 0.7f), new(0.8f, 0.95f), new(1.6f, 0.7f)]),
         ]);
         Animate(gem, turn);
+        gem.Attach<BoxCollider>().Size = ArtCatalogue.LoadingGem.WorldSize;
+        TapBounce bounce = gem.Attach<TapBounce>();
+        bounce.Lift = lift;
 
         SceneObject twinkle = e.CreateObject("Twinkle");
         twinkle.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);

@@ -65,10 +65,12 @@ public static class PackingScene
         S5_PackingSceen packing = controllerObj.Attach<S5_PackingSceen>();
 
         var customers = new List<SceneObject>();
+        var figures = new List<AliveFigure>();
         for (int i = 0; i < ArtCatalogue.Customers.Count; i++)
         {
             SceneObject who = Sprite(e, "Character" + i.ToString(CultureInfo.InvariantCulture), ArtCatalogue.Customers[i],
                 CustomerPosition, 1f, order: 1);
+            figures.Add(CustomerKit.World(e, who, i, 1));
             who.Deactivate();
             customers.Add(who);
         }
@@ -85,6 +87,10 @@ public static class PackingScene
         bagBody.Size = ShopArt.BagBodySize;
         bagBody.Offset = ShopArt.BagBodyOffset;
         Sprite(e, "Shopping BagFront", ShopArt.BagFront, Vector2.Zero, order: 7, parent: bag);
+        // She smiles and hops as she takes the bag.
+        CustomerCheers cheers = e.CreateObject("Customer Cheers").Attach<CustomerCheers>();
+        cheers.Figures.AddRange(figures);
+        cheers.When("bag", () => customers.Exists(c => bag.Parent == c));
 
         Light(Sprite(e, "DropTargetJewelleryBox", ShopArt.BoxOutline, BoxTargetPosition, order: 8), box);
         Light(Sprite(e, "DropTargetShoppingBag", ShopArt.CustomerGlow, BagTargetPosition, order: -1), bag);

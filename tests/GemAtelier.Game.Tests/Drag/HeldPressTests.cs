@@ -179,7 +179,8 @@ public class HeldPressTests
         return rig.Play;
     }
 
-    private static bool Draggable(SceneObject obj) => obj.Components.Any(c => c is IPointerTarget && c.IsLive);
+    // A drag component, not any pointer target: a tool that cannot be dragged yet still answers a press with a wobble.
+    private static bool Draggable(SceneObject obj) => obj.Components.Any(c => c is S2_ToolsDrag or S4_Drag or S5_Drag && c.IsLive);
 
     private static Vector3 StartPosition(SceneObject obj) =>
         obj.Get<S2_ToolsDrag>()?.StartPosition ?? obj.Get<S4_Drag>()?.StartPosition ?? obj.Get<S5_Drag>()!.StartPosition;
