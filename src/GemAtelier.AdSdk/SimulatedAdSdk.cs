@@ -28,6 +28,7 @@ public sealed class SimulatedAdSdk : IAdSdk
     private int _inFlight;
     private SimulatedBannerAd? _shownBanner;
     private TestAdView? _openAd;
+    private TestAdView? _closingAd;
     private SimulatedAd? _openOwner;
     private Exception? _lastCallbackError;
     private int _initializeCount;
@@ -106,6 +107,18 @@ public sealed class SimulatedAdSdk : IAdSdk
         {
             lock (_gate)
                 return _openAd;
+        }
+    }
+
+    /// <summary>
+    /// The full-screen ad just closed, for the moment it fades out over the game (which runs again), or null.
+    /// </summary>
+    public TestAdView? ClosingAd
+    {
+        get
+        {
+            lock (_gate)
+                return _closingAd;
         }
     }
 
@@ -236,6 +249,13 @@ public sealed class SimulatedAdSdk : IAdSdk
                 _manualClock += realSeconds;
                 if (AnyDueLocked())
                     due = TakeLocked(IsDueLocked);
+            }
+
+            if (_closingAd is { } closing)
+            {
+                closing.SecondsClosed += realSeconds;
+                if (closing.SecondsClosed >= TestAdView.FadeSeconds)
+                    _closingAd = null;
             }
 
             if (_openAd is { } view)
@@ -411,6 +431,7 @@ public sealed class SimulatedAdSdk : IAdSdk
             owner = _openOwner;
             view.Closed = true;
             _openAd = null;
+            _closingAd = view;
             _openOwner = null;
             if (owner is null)
                 return true;

@@ -39,6 +39,16 @@ public sealed class TestAdView
 
     public bool Closed { get; internal set; }
 
+    /// <summary>Seconds a test ad takes to fade in when it opens, and out once closed.</summary>
+    public const float FadeSeconds = 0.25f;
+
+    /// <summary>Seconds since it closed, while it fades out (see <see cref="SimulatedAdSdk.ClosingAd"/>).</summary>
+    public float SecondsClosed { get; internal set; }
+
+    /// <summary>How opaque it is drawn: rising from 0 as it opens, falling back to 0 once closed.</summary>
+    public float Opacity =>
+        Math.Clamp(Closed ? 1f - (SecondsClosed / FadeSeconds) : SecondsOpen / FadeSeconds, 0f, 1f);
+
     /// <summary>
     /// The user's close. Ignored (false) until the close control has appeared; closing a rewarded ad
     /// that has been on screen that long earns its reward.

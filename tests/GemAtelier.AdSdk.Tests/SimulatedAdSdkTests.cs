@@ -154,6 +154,45 @@ public sealed class SimulatedAdSdkTests
     }
 
     [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.125f, 0.5f)]
+    [InlineData(0.25f, 1f)]
+    [InlineData(3f, 1f)]
+    public void A_full_screen_ad_fades_in_as_it_opens(float open, float opacity)
+    {
+        SimulatedAdSdk sdk = Manual(SimulatedAdConfig.Manual with { CloseAfterSeconds = 0f });
+        IInterstitialAd ad = sdk.CreateInterstitial("unit/i");
+        ad.Load(Request);
+        sdk.DeliverPending();
+        ad.Show();
+        sdk.Tick(open);
+        Assert.Equal(opacity, sdk.OpenAd!.Opacity, 3);
+    }
+
+    [Fact]
+    public void A_closed_ad_fades_out_over_the_game_and_then_is_gone()
+    {
+        SimulatedAdSdk sdk = Manual(SimulatedAdConfig.Manual with { CloseAfterSeconds = 0f });
+        IInterstitialAd ad = sdk.CreateInterstitial("unit/i");
+        ad.Load(Request);
+        sdk.DeliverPending();
+        ad.Show();
+        sdk.Tick(1f);
+        TestAdView view = sdk.OpenAd!;
+        Assert.Null(sdk.ClosingAd);
+
+        Assert.True(view.Close());
+        Assert.Null(sdk.OpenAd);
+        Assert.Same(view, sdk.ClosingAd);
+        Assert.Equal(1f, view.Opacity);
+        sdk.Tick(TestAdView.FadeSeconds / 2f);
+        Assert.Equal(0.5f, view.Opacity, 3);
+        sdk.Tick(TestAdView.FadeSeconds / 2f);
+        Assert.Null(sdk.ClosingAd);
+        Assert.Equal(0f, view.Opacity);
+    }
+
+    [Theory]
     [InlineData(3f, true)]
     [InlineData(1f, false)]
     public void An_ad_closes_by_itself_and_earns_the_reward_only_if_watched_until_it_could_be_closed(float autoClose, bool earned)

@@ -10,7 +10,8 @@ internal static class AdLayout
 
     public static ScreenRect CloseButton(ScreenRect view)
     {
-        float side = view.Height * 0.085f;
+        // Big enough for a grown-up's thumb at a glance: 11 % of the view's height (23 mm on a 10-inch tablet).
+        float side = view.Height * 0.11f;
         float margin = view.Height * 0.025f;
         return new ScreenRect(view.Right - margin - side, view.Y + margin, side, side);
     }

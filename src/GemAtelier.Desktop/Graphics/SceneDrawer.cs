@@ -127,7 +127,8 @@ internal sealed class SceneDrawer : IDisposable
 
         _strokes.Commands.Clear();
         Ground(screen, scissor);
-        if (ads?.OpenAd is { } open)
+        // Fading in, the ad is drawn over the (paused) scene; once it covers the view, alone.
+        if (ads?.OpenAd is { } open && TestAdPainter.Covers(open))
         {
             TakeAdOnly(ads, open);
             return Show(engine, plan, screen, scissor);

@@ -9,18 +9,29 @@ namespace GemAtelier.Desktop.Graphics;
 
 /// <summary>
 /// Paints the simulated network's test ads over the view: the banner strip, or a full-screen ad with
-/// its close control. Both are plainly marked as ads.
+/// its close control. Both are plainly marked as ads. A full-screen ad fades in over the paused game
+/// and, once closed, out over the game going on, so it never jumps at a child.
 /// </summary>
 internal static class TestAdPainter
 {
+    /// <summary>Whether a full-screen ad hides the game entirely (it is not fading in).</summary>
+    public static bool Covers(TestAdView ad) => ad.Opacity >= 1f;
+
     public static void Paint(IAdCanvas canvas, SimulatedAdSdk ads, ScreenRect view)
     {
         if (ads.OpenAd is { } ad)
         {
-            PaintFullScreen(canvas, ad, view);
+            PaintFullScreen(canvas, ad, view, ad.Opacity);
             return;
         }
 
+        PaintBanner(canvas, ads, view);
+        if (ads.ClosingAd is { } closing && closing.Opacity > 0f)
+            PaintFullScreen(canvas, closing, view, closing.Opacity);
+    }
+
+    private static void PaintBanner(IAdCanvas canvas, SimulatedAdSdk ads, ScreenRect view)
+    {
         if (!ads.BannerVisible)
             return;
         ScreenRect strip = AdLayout.Banner(view);
@@ -34,8 +45,11 @@ internal static class TestAdPainter
         canvas.Text("Test Ad · banner", caption, strip.Height * 0.42f, true, Color(Palette.Plum), EngineColor.Clear);
     }
 
-    private static void PaintFullScreen(IAdCanvas canvas, TestAdView ad, ScreenRect v)
+    private static void PaintFullScreen(IAdCanvas target, TestAdView ad, ScreenRect v, float opacity)
     {
+        if (opacity <= 0f)
+            return;
+        IAdCanvas canvas = opacity >= 1f ? target : new FadedCanvas(target, opacity);
         canvas.Fill(v, Palette.Lilac);
         float u = v.Height / 100f;
         var card = new ScreenRect(v.X + (8 * u), v.Y + (22 * u), v.Width - (16 * u), 46 * u);
@@ -58,10 +72,11 @@ internal static class TestAdPainter
         ScreenRect close = AdLayout.CloseButton(v);
         if (ad.CloseVisible)
         {
+            // Plain: a white disc in a plum ring, a big cross.
             var centre = new Vector2(close.X + (close.Width / 2f), close.Y + (close.Height / 2f));
             canvas.Circle(centre, close.Width / 2f, Palette.Plum);
-            canvas.Circle(centre, close.Width * 0.42f, XColor.White);
-            canvas.Text("×", close, close.Height * 0.7f, true, Color(Palette.Plum), EngineColor.Clear);
+            canvas.Circle(centre, close.Width * 0.44f, XColor.White);
+            canvas.Text("×", close, close.Height * 0.8f, true, Color(Palette.Plum), EngineColor.Clear);
         }
         else
         {
@@ -71,4 +86,17 @@ internal static class TestAdPainter
     }
 
     private static EngineColor Color(XColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+
+    /// <summary>Draws through to another canvas with every colour's opacity scaled (colours are premultiplied).</summary>
+    private sealed class FadedCanvas(IAdCanvas inner, float opacity) : IAdCanvas
+    {
+        public void Fill(ScreenRect r, XColor color) => inner.Fill(r, color * opacity);
+
+        public void Rounded(ScreenRect r, XColor color, float radius) => inner.Rounded(r, color * opacity, radius);
+
+        public void Circle(Vector2 centre, float radius, XColor color) => inner.Circle(centre, radius, color * opacity);
+
+        public void Text(string text, ScreenRect box, float pixels, bool bold, EngineColor color, EngineColor outline) =>
+            inner.Text(text, box, pixels, bold, color.WithAlpha(color.A * opacity), outline); // the tint fades the outline too
+    }
 }

@@ -41,7 +41,7 @@ internal sealed class AdPainter
     /// </summary>
     public bool ShowsTheSameAd(SimulatedAdSdk ads, ScreenRect view)
     {
-        if (ads.OpenAd is not { } ad || _adFrame is not { } last)
+        if (ads.OpenAd is not { } ad || _adFrame is not { } last || !TestAdPainter.Covers(ad))
             return false;
         if (++_adFramesSkipped >= MaxAdFramesSkipped)
             return false;
