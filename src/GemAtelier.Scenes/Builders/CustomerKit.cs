@@ -1,6 +1,7 @@
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Feel;
 using static GemAtelier.Scenes.Builders.SceneKit;
+using static GemAtelier.Scenes.Feel.AliveFigure;
 
 namespace GemAtelier.Scenes.Builders;
 
@@ -46,6 +47,11 @@ public static class CustomerKit
         figure.Smile = smile;
         figure.Height = size.Y;
         figure.HopHeight = 18f;
+        // Six of them side by side on cards, each change of theirs redraws most of the view: they breathe
+        // slowly, in two steps, and blink less often.
+        figure.BreathStep = BreathAmount;
+        figure.BreathSeconds = 7.2f;
+        figure.BlinkSpread = 9f;
         figure.Seed = index;
         return figure;
     }

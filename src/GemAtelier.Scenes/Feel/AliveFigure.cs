@@ -5,9 +5,10 @@ namespace GemAtelier.Scenes.Feel;
 
 /// <summary>
 /// Makes a customer alive: she breathes (a slow stretch from her feet up) and blinks now and then, and
-/// when something good happens she smiles wide and gives a little hop. Idle, she changes only on a few
-/// shared frames a second and only by whole steps, so a scene of several figures redraws them together,
-/// a few times a second; a hop runs every frame, for its half second.
+/// when something good happens she smiles wide and gives a little hop. Idle, she changes only on shared
+/// frames and only by whole steps: figures side by side breathe together and blink on the same beat, so
+/// a scene of several redraws them a few times a second, together; a hop runs every frame, for its half
+/// second.
 /// <para>It writes her local scale and the y of her local position only; the x is left to whatever walks
 /// her off. While she walks or holds something (a child not her own face's) she keeps still, so what she
 /// carries stays where it was put.</para>
@@ -17,19 +18,23 @@ public sealed class AliveFigure : Component, IFrame
     /// <summary>Name the hop's sound is recorded under.</summary>
     public const string SoundName = "CustomerHop";
 
-    /// <summary>Idle changes happen only on frames that are a multiple of this (10 a second).</summary>
-    public const int TickFrames = 6;
+    /// <summary>
+    /// Idle changes happen only on frames that are a multiple of this (twice a second): a window that
+    /// redraws only what changed still shows a frame every half second, and these frames are those.
+    /// </summary>
+    public const int TickFrames = 30;
 
-    public const float BreathSeconds = 3.6f;
+    public const float DefaultBreathSeconds = 3.6f;
 
-    /// <summary>How much taller she is at the top of a breath, and the step the stretch moves in.</summary>
-    public const float BreathAmount = 0.012f, BreathStep = 0.003f;
+    /// <summary>How much taller she is at the top of a breath.</summary>
+    public const float BreathAmount = 0.012f;
+
+    /// <summary>A blink starts on a tick and lasts this many frames (a fifth of a second).</summary>
+    public const int BlinkFrames = 12;
 
     public const float HopSeconds = 0.45f;
 
     public const float SmileSeconds = 1.8f;
-
-    private const float BlinkSeconds = 0.15f;
 
     private Vector3 _restPosition;
     private Vector3 _restScale = Vector3.One;
@@ -38,7 +43,8 @@ public sealed class AliveFigure : Component, IFrame
     private float _hop = -1f;
     private float _smileLeft;
     private float _nextBlink;
-    private float _blinkLeft;
+    private bool _blinking;
+    private long _blinkStart;
     private uint _random;
     private float _breath;
 
@@ -54,8 +60,17 @@ public sealed class AliveFigure : Component, IFrame
     /// <summary>How high she hops, in her parent's units.</summary>
     public float HopHeight { get; set; } = 0.28f;
 
-    /// <summary>Where in the breath she starts and when she first blinks, so figures side by side differ.</summary>
+    /// <summary>When she first blinks and how her blinks are spaced, so figures side by side differ.</summary>
     public int Seed { get; set; }
+
+    /// <summary>Seconds a breath takes, in and out.</summary>
+    public float BreathSeconds { get; set; } = DefaultBreathSeconds;
+
+    /// <summary>Seconds over which the time between her blinks varies (from 2.5 s on).</summary>
+    public float BlinkSpread { get; set; } = 3f;
+
+    /// <summary>The step her stretch moves in: about a pixel and a half of her height on a phone-sized view.</summary>
+    public float BreathStep { get; set; } = 0.003f;
 
     public string Clip { get; set; } = ClipNames.Hop;
 
@@ -66,7 +81,7 @@ public sealed class AliveFigure : Component, IFrame
 
     public bool Hopping => _hop >= 0f;
 
-    public bool Blinking => _blinkLeft > 0f;
+    public bool Blinking => _blinking;
 
     protected override void OnDisabled()
     {
@@ -75,7 +90,8 @@ public sealed class AliveFigure : Component, IFrame
         Transform.LocalScale = _restScale;
         Transform.LocalPosition = Transform.LocalPosition with { Y = _restPosition.Y };
         _hop = -1f;
-        _smileLeft = _blinkLeft = 0f;
+        _smileLeft = 0f;
+        _blinking = false;
         Show(Eyes, false);
         Show(Smile, false);
     }
@@ -103,7 +119,7 @@ public sealed class AliveFigure : Component, IFrame
             _restPosition = Transform.LocalPosition;
             _restScale = Transform.LocalScale;
             _restKnown = true;
-            _time = Seed * 0.77f;
+            _time = 0f;
             _random = (uint)((Seed * 2654435761L) + 12345L) | 1u;
             _nextBlink = 1.2f + (Next() * 3f);
         }
@@ -112,26 +128,35 @@ public sealed class AliveFigure : Component, IFrame
         _time += dt;
         if (_smileLeft > 0f)
             _smileLeft -= dt;
-        if (_blinkLeft > 0f)
-            _blinkLeft -= dt;
         _nextBlink -= dt;
 
-        bool tick = Engine.Clock.Frame % TickFrames == 0;
-        if (!tick && _hop < 0f)
+        long frame = Engine.Clock.Frame;
+        bool tick = frame % TickFrames == 0;
+        bool blinkEnds = _blinking && frame - _blinkStart >= BlinkFrames;
+        bool smileEnds = _smileLeft <= 0f && Smile is { SelfActive: true };
+        if (!tick && !blinkEnds && !smileEnds && _hop < 0f)
             return;
+
+        if (smileEnds)
+            Show(Smile, false);
+
+        if (blinkEnds)
+        {
+            _blinking = false;
+            Show(Eyes, false);
+        }
 
         if (tick)
         {
-            if (_nextBlink <= 0f && _blinkLeft <= 0f)
+            if (!_blinking && _nextBlink <= 0f)
             {
-                _blinkLeft = BlinkSeconds;
-                // Now and then a quick double blink.
-                _nextBlink = Next() < 0.2f ? 0.35f : 2.2f + (Next() * 3.3f);
+                _blinking = true;
+                _blinkStart = frame;
+                _nextBlink = 2.5f + (Next() * BlinkSpread);
+                Show(Eyes, true);
             }
 
-            Show(Eyes, _blinkLeft > 0f);
-            Show(Smile, _smileLeft > 0f);
-            _breath = StillNow() ? 0f : Breath(_time);
+            _breath = StillNow() ? 0f : Breath(_time / BreathSeconds, BreathStep);
         }
 
         float lift = 0f;
@@ -154,11 +179,11 @@ public sealed class AliveFigure : Component, IFrame
             Transform.LocalPosition = p with { Y = y };
     }
 
-    /// <summary>The stretch at a moment, in whole steps: it changes a few times a breath, not every frame.</summary>
-    public static float Breath(float seconds)
+    /// <summary>The stretch at a point of a breath (in breaths), in whole steps: it changes a few times a breath.</summary>
+    public static float Breath(float breaths, float step)
     {
-        float b = BreathAmount * 0.5f * (1f - MathF.Cos(2f * MathF.PI * seconds / BreathSeconds));
-        return MathF.Round(b / BreathStep) * BreathStep;
+        float b = BreathAmount * 0.5f * (1f - MathF.Cos(2f * MathF.PI * breaths));
+        return MathF.Round(b / step) * step;
     }
 
     // Walking off, or holding what was handed to her.
