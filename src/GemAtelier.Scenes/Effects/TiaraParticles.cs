@@ -70,5 +70,5 @@ public static class TiaraParticles
     public static ParticlePreset GemSeat { get; } = ParticlePresets.Twinkle with { Burst = 14, Rate = 0f, Loop = false, Radius = 1.8f, SpeedMax = 0.8f };
 
     /// <summary>Slow glints rising off the work while it waits for the next tool.</summary>
-    public static ParticlePreset StillSparkles { get; } = ParticlePresets.Twinkle with { Rate = 9f, Radius = 1.7f, StartSize = 0.4f };
+    public static ParticlePreset StillSparkles { get; } = ParticlePresets.Twinkle with { Rate = 16f, Radius = 1.8f, StartSize = 0.5f };
 }
