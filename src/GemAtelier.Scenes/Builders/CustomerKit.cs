@@ -25,6 +25,8 @@ public static class CustomerKit
         figure.Smile = smile;
         figure.Height = picture.WorldSize.Y;
         figure.HopHeight = 0.3f * who.Transform.LocalScale.Y;
+        // Steps of about a pixel and a half of her height on a phone-sized view: drawn smaller, fewer of them.
+        figure.BreathStep = 0.0035f / who.Transform.LocalScale.Y;
         figure.Seed = index;
         return figure;
     }
