@@ -51,12 +51,12 @@ def menu_background():
             y = row * 80 + 30
             s.add(path(f"M{x},{y - 12} L{x + 9},{y} L{x},{y + 12} L{x - 9},{y}Z", WHITE, stroke=False,
                        extra='fill-opacity="0.45"'))
-    # bunting
-    s.add(path("M-10,40 Q333,130 677,40", "none", width=3))
+    # bunting, hung below the banner strip that test ads lay over the top of the view
+    s.add(path("M-10,85 Q333,175 677,85", "none", width=3))
     for i in range(11):
         t = (i + 0.5) / 11
         x = -10 + 687 * t
-        y = 40 + 4 * 45 * t * (1 - t) * 1.0 * 2
+        y = 85 + 4 * 45 * t * (1 - t) * 1.0 * 2
         c = [RASPBERRY, TOPAZ, SKY, LEAF, AMETHYST][i % 5]
         s.add(poly([(x - 22, y - 4), (x + 22, y - 4), (x, y + 40)], s.grad(c, 0.3, 0.1), width=3))
     # arched window of light behind the title, standing on the counter
@@ -76,9 +76,11 @@ def menu_background():
     # the counter
     s.add(rrect(-10, 800, 687, 40, 14, s.grad(HONEY, 0.25, 0.15)))
     s.add(rrect(10, 836, 647, 180, 24, s.grad(CARAMEL, 0.2, 0.2)))
-    for x in (60, 250, 440):
+    # three drawers about the middle; the menu's round buttons are the side drawers' knobs
+    for x in (63.5, 253.5, 443.5):
         s.add(rrect(x, 866, 160, 100, 20, s.grad(lighter(CARAMEL, 0.1), 0.25, 0.15), width=3))
-        s.add(circle(x + 80, 916, 10, s.grad(GOLD_LIGHT), width=3))
+        if x == 253.5:
+            s.add(circle(x + 80, 916, 10, s.grad(GOLD_LIGHT), width=3))
     s.add(highlight(120, 812, 70, 6, 0.55, rotate=0))
     sparkles(s, rng, 26, (10, 120, 657, 800), (WHITE, GOLD_LIGHT, lighter(ROSE, 0.4)))
     save("menu/background", s)

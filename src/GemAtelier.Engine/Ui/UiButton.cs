@@ -39,6 +39,12 @@ public sealed class UiButton : Component
 
     public bool Accepts => IsLive && Interactable && !(BlockedWhileLeaving && Engine.Scenes.IsBeingLeft);
 
+    /// <summary>
+    /// Drawn as switched off: faded, for a button a child must wait for. One switched off because the scene
+    /// is being left keeps its look, so a press that leaves never greys the screen it leaves.
+    /// </summary>
+    public bool LooksSwitchedOff => !(Enabled && Interactable) && !Engine.Scenes.IsBeingLeft;
+
     public UiButton Bind(Action operation)
     {
         OnClick.Add(ButtonBinding.Of(operation));

@@ -17,7 +17,7 @@ public static class LoadingScene
         _ = ctx;
         Backdrop(e, ArtCatalogue.LoadingBackground);
 
-        SceneObject necklace = Sprite(e, "Necklace", ArtCatalogue.LoadingNecklace, new Vector2(0f, 3.9f), order: 1);
+        SceneObject necklace = Sprite(e, "Necklace", ArtCatalogue.LoadingNecklace, new Vector2(0f, 3.1f), order: 1);
         Animate(necklace, Loop("Swing", 2.4f, AnimatedProperty.RotationZ, (0f, -6f), (1.2f, 6f), (2.4f, -6f)));
 
         Sprite(e, "Cushion", ArtCatalogue.Cushion, new Vector2(0f, -0.9f), order: 2);

@@ -27,6 +27,9 @@ public static class MainMenuScene
         "The ads here are test ads,\nmade inside the game.\n\nTick: you are happy with\nthem; the game writes one\n" +
         "number in its settings file\non this computer.\n\nCross: close without choosing.\n\nThe game sends nothing out.";
 
+    /// <summary>The round buttons sit where the backdrop's side drawers would have their knobs.</summary>
+    private static Vector2 SideDrawerKnob(float side) => new(side * 171f, -374f);
+
     public static void Build(GameEngine e, SceneContext ctx)
     {
         KeptServices(e, ctx);
@@ -40,17 +43,18 @@ public static class MainMenuScene
 
         SceneObject canvas = Canvas(e);
 
-        SceneObject title = Image(canvas, "Title", ArtCatalogue.Title, new Vector2(0f, 285f), new Vector2(504f, 216f));
-        Animate(title, Loop("Float", 3f, AnimatedProperty.PositionY, (0f, 285f), (1.5f, 297f), (3f, 285f)));
+        // The sign's gem stays below the banner strip even at the top of its float.
+        SceneObject title = Image(canvas, "Title", ArtCatalogue.Title, new Vector2(0f, 270f), new Vector2(448f, 192f));
+        Animate(title, Loop("Float", 3f, AnimatedProperty.PositionY, (0f, 270f), (1.5f, 280f), (3f, 270f)));
 
         UiButton play = Button(canvas, "PlayBtn", ArtCatalogue.PlayButton, new Vector2(0f, -20f), new Vector2(240f, 240f));
         play.Bind(menu.PlayBtnPressed);
         PulseButton(play.SceneObject, 1.08f);
 
-        UiButton privacy = RoundButton(canvas, "PrivacyBtn", ArtCatalogue.PrivacyButton, new Vector2(-215f, -360f));
+        UiButton privacy = RoundButton(canvas, "PrivacyBtn", ArtCatalogue.PrivacyButton, SideDrawerKnob(-1f));
         privacy.Bind(menu.PrivacyPolicyBtn);
 
-        UiButton rate = RoundButton(canvas, "Ratus", ArtCatalogue.RateButton, new Vector2(215f, -360f));
+        UiButton rate = RoundButton(canvas, "Ratus", ArtCatalogue.RateButton, SideDrawerKnob(1f));
         rate.SceneObject.Attach<ButtonEffect1>();
         KeepsakesButton shelf = KeepsakesMenuButton.Build(canvas, [play, privacy, rate]);
 

@@ -5,7 +5,7 @@ namespace GemAtelier.Scenes.Feel;
 
 /// <summary>
 /// Makes a button answer every press: its picture squashes and springs back, and a sound plays. A
-/// button that cannot be pressed is drawn faded. It runs on real time, so buttons on panels that freeze
+/// button that cannot be pressed yet is drawn faded (not one switched off as its scene is left). It runs on real time, so buttons on panels that freeze
 /// the game (time scale 0) answer too, and it moves only the picture, never the button, so an animation
 /// or a wobble on the button itself is left alone.
 /// </summary>
@@ -59,7 +59,7 @@ public sealed class ButtonFeel : Component, IFrame
     {
         UiImage? picture = Art?.Get<UiImage>();
         if (picture is not null && _button is not null)
-            picture.Color = _button.Enabled && _button.Interactable ? Color.White : s_faded;
+            picture.Color = _button.LooksSwitchedOff ? s_faded : Color.White;
 
         if (_since < 0f || Art is null)
             return;

@@ -304,4 +304,43 @@ public class MenuPanelTests
         play.Driver.Release();
         play.UntilActive("PolicyImage");
     }
+
+    /// <summary>
+    /// Play switches itself, the rate-us star and the privacy shield off as it leaves, yet none of them
+    /// greys out over the fade: the faded look is for a button a child must wait for. The exit dialog,
+    /// which the child answers in the menu, still fades the buttons it switches off.
+    /// </summary>
+    [Fact]
+    public void Buttons_switched_off_by_Play_keep_their_look_while_the_menu_fades_and_Play_bounces()
+    {
+        Play play = Play.Start();
+        string[] names = ["PlayBtn", "PrivacyBtn"];
+
+        play.Click("PlayBtn");
+        Assert.True(play.Driver.Require("PlayBtn").Get<ButtonFeel>()!.Bouncing);
+        for (int frame = 0; frame < 30 && play.Engine.Scenes.ActiveSceneName != "LoadingSceen"; frame++)
+        {
+            play.Driver.Step();
+            foreach (string name in names)
+            {
+                SceneObject button = play.Driver.Require(name);
+                Assert.False(button.Get<UiButton>()!.Accepts, $"{name} takes a press while the menu fades");
+                Assert.False(button.Get<UiButton>()!.LooksSwitchedOff, $"{name} looks switched off while the menu fades");
+                Assert.Equal(Color.White, button.Get<ButtonFeel>()!.Art!.Get<UiImage>()!.Color);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_exit_dialog_fades_the_buttons_it_switches_off()
+    {
+        Play play = Play.Start();
+
+        play.Driver.Back();
+        play.Driver.Step(2);
+
+        UiButton privacy = play.Driver.Require("PrivacyBtn").Get<UiButton>()!;
+        Assert.True(privacy.LooksSwitchedOff);
+        Assert.NotEqual(Color.White, play.Driver.Require("PrivacyBtn").Get<ButtonFeel>()!.Art!.Get<UiImage>()!.Color);
+    }
 }

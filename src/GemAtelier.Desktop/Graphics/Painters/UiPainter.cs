@@ -26,7 +26,7 @@ internal sealed class UiPainter
         if (pose.Size.X <= 0.01f || pose.Size.Y <= 0.01f)
             return;
         EngineColor color = g.Color;
-        if (g.Get<UiButton>() is { Interactable: false })
+        if (g.Get<UiButton>() is { Interactable: false, LooksSwitchedOff: true })
             color *= s_dimmed;
         switch (g)
         {
