@@ -130,8 +130,9 @@ def background():
     # the tool shelf along the top (world y 3.55 .. 1.95)
     s.add(rrect(14, 148, 639, 150, 28, s.grad(HONEY, 0.25, 0.18), width=5))
     s.add(rrect(30, 164, 607, 118, 20, s.grad2(darker(HONEY, 0.1), CARAMEL), width=3))
-    for x in (120, 245, 370, 500):
-        s.add(ellipse(x + 12, 262, 48, 10, PLUM, stroke=False, extra='fill-opacity="0.15"'))
+    # a spot under each tool where it waits: the cutter, the polisher, the laser and the two cans
+    for x, w in ((-2.2, 48), (-0.95, 48), (0.3, 48), (1.45, 38), (2.45, 38)):
+        s.add(ellipse(333.5 + 100 * x, 262, w, 10, PLUM, stroke=False, extra='fill-opacity="0.15"'))
     s.add(highlight(90, 156, 50, 5, 0.6, rotate=0))
     # the workbench
     s.add(rrect(-10, 330, 687, 700, 30, s.grad2(HONEY, mix(HONEY, CARAMEL, 0.5)), width=5))
@@ -142,16 +143,22 @@ def background():
     s.add(rrect(22, 362, 623, 360, 44, darker(ROSE, 0.25), width=5))
     s.add(rrect(22, 356, 623, 352, 44, s.grad(mix(ROSE, BLUSH, 0.35), 0.25, 0.1), width=5))
     s.add(rrect(40, 374, 587, 316, 34, "none", sc=WHITE, extra='stroke-opacity="0.7" stroke-dasharray="2 14"', width=5))
-    # the pot finished tools go into (world 0.07, -2.9)
-    s.add(shadow(340, 838, 70, 10, 0.2))
-    s.add(path("M282,770 L294,832 Q340,846 386,832 L398,770Z", s.grad(SKY, 0.3, 0.2), width=5))
-    s.add(ellipse(340, 770, 58, 14, darker(SKY, 0.45), width=4))
-    s.add(highlight(304, 796, 6, 16, 0.6, rotate=0))
     # the gem tray along the bottom
     s.add(rrect(10, 872, 647, 150, 36, darker(LILAC, 0.3), width=5))
     s.add(rrect(10, 864, 647, 150, 36, s.grad(LILAC, 0.3, 0.08), width=5))
     sparkles(s, rng, 14, (20, 10, 647, 140), (WHITE, GOLD_LIGHT))
     save("tiara/background", s)
+
+
+def pot():
+    # the pot finished tools go into (world 0.07, -2.9): a picture of its own, centred at world (0.065, -3.0),
+    # so that it can go once the tools are done and the gem tray and the next button take the bench's foot
+    s = Svg(160, 120)
+    s.add(shadow(80, 98, 70, 10, 0.2))
+    s.add(path("M22,30 L34,92 Q80,106 126,92 L138,30Z", s.grad(SKY, 0.3, 0.2), width=5))
+    s.add(ellipse(80, 30, 58, 14, darker(SKY, 0.45), width=4))
+    s.add(highlight(44, 56, 6, 16, 0.6, rotate=0))
+    save("tiara/pot", s)
 
 
 def sheet():
@@ -305,6 +312,7 @@ def panels():
 
 def make():
     background()
+    pot()
     for design in range(count("TiaraDesigns")):
         for metal in METALS:
             tiara(design, metal)

@@ -458,6 +458,8 @@ public static class ArtSheet
 
     public static Sprite TiaraPopupCard { get; } = new("tiara/popup_card", 540, 660);
 
+    public static Sprite TiaraPot { get; } = new("tiara/pot", 160, 120);
+
     public static Sprite TiaraScratch { get; } = new("tiara/scratch", 90, 44);
 
     public static Sprite TiaraSheet { get; } = new("tiara/sheet", 480, 300);
@@ -706,6 +708,7 @@ public static class ArtSheet
         [TiaraHand.Key] = TiaraHand,
         [TiaraNextButton.Key] = TiaraNextButton,
         [TiaraPopupCard.Key] = TiaraPopupCard,
+        [TiaraPot.Key] = TiaraPot,
         [TiaraScratch.Key] = TiaraScratch,
         [TiaraSheet.Key] = TiaraSheet,
         [TiaraSprayGold.Key] = TiaraSprayGold,

@@ -7,6 +7,9 @@ public static class TiaraArt
 {
     public static Sprite Background { get; } = ArtSheet.TiaraBackground;
 
+    /// <summary>The pot finished tools fly into, at the bench's foot.</summary>
+    public static Sprite Pot { get; } = ArtSheet.TiaraPot;
+
     /// <summary>Per design: the unfinished metal, then the gold and the silver it can be sprayed.</summary>
     public static IReadOnlyList<Sprite> Raw { get; } = PerDesign("raw");
 

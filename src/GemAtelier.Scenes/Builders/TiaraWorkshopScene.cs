@@ -62,7 +62,10 @@ public static class TiaraWorkshopScene
     /// <summary>From the hand hint's centre to its fingertip at the bottom of its bob.</summary>
     public static readonly Vector2 HandTip = new(0.03f, -0.62f);
 
-    private const int TiaraOrder = 10, PaintOrder = 11, MarkOrder = 12, CircleOrder = 14, GemOrder = 16;
+    /// <summary>The pot's picture, centred under the point where finished tools fly in.</summary>
+    private static readonly Vector2 PotPosition = new(0.065f, -3.0f);
+
+    private const int PotOrder = 1, TiaraOrder = 10, PaintOrder = 11, MarkOrder = 12, CircleOrder = 14, GemOrder = 16;
     private const int SheetOrder = 20, BeamOrder = 29, ToolOrder = 30, EffectOrder = 40, HintOrder = 45;
 
     public static void Build(GameEngine e, SceneContext ctx)
@@ -128,6 +131,9 @@ public static class TiaraWorkshopScene
         // What the controller switches on pops in rather than snapping into place.
         done.SceneObject.Attach<PopIn>().Target = done.SceneObject;
         controller.GemSelection.Attach<PopIn>().Target = controller.GemSelection;
+        // The tray and the next button stand where the pot is: once the tools are done, it goes.
+        SceneObject pot = WorldSprite(e, "Pot", TiaraArt.Pot, PotPosition, PotOrder);
+        controller.GemSelection.Attach<ShrinksAwayWhenShown>().Target = pot;
         UiButton next = Button(canvas, "NextSceenBtn", TiaraArt.NextButton, new Vector2(0f, -330f), new Vector2(200f, 110f),
             ClipNames.Pop);
         next.Bind(controller.NextBtnPressed);
@@ -285,6 +291,8 @@ public static class TiaraWorkshopScene
     private static SceneObject GemTray(SceneObject canvas, S2_TiaraMaking controller)
     {
         SceneObject tray = canvas.AddChild("GemSelection", new Vector3(0f, -352f, 0f));
+        // Off from its creation, as the controller keeps it until the spraying is done: it is first shown then.
+        tray.Deactivate();
         for (int n = 1; n <= Choices.TiaraGems; n++)
         {
             int i = n - 1;
@@ -308,8 +316,10 @@ public static class TiaraWorkshopScene
     /// <summary>"Tiara Selection": four design cards; its hide state switches its buttons off at once.</summary>
     private static void DesignPopUp(SceneObject canvas, S2_TiaraMaking controller)
     {
+        // The veil lies behind the pop-up rather than in it: the pop-up's animation scales the card, the veil fades.
+        SceneObject veil = Veil(canvas);
         SceneObject popUp = canvas.AddChild("Tiara Selection");
-        Veil(popUp);
+        popUp.Attach<VeilFadesWithPanel>().Veil = veil;
         SceneObject card = Image(popUp, "Card", TiaraArt.PopupCard, new Vector2(0f, -10f), new Vector2(486f, 594f), catchesPointer: true);
         Image(card, "Crown", TiaraArt.Gold[0], new Vector2(0f, 228f), new Vector2(190f, 112f));
         for (int d = 0; d < Choices.TiaraDesigns; d++)
