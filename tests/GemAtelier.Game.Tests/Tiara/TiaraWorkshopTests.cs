@@ -659,4 +659,50 @@ public class TiaraWorkshopTests
     }
 
     private static Sprite? ArtOf(TiaraRig rig, string name) => rig.Obj(name).Get<Engine.Ui.UiImage>()!.Sprite;
+
+    /// <summary>The pop-up's card shrinks away; the veil behind it keeps covering the whole canvas and fades instead.</summary>
+    [Fact]
+    public void The_design_pop_up_scales_its_card_and_fades_its_veil()
+    {
+        TiaraRig rig = TiaraRig.Start();
+        SceneObject veil = rig.Obj("Veil");
+        UiImage image = veil.Get<UiImage>()!;
+        Assert.Equal(10f, image.WorldRect.Max.Y - image.WorldRect.Min.Y, 0.01f);
+        rig.Driver.WaitSeconds(0.5f);
+        float shown = image.Color.A;
+        Assert.True(image.CatchesPointer);
+
+        rig.ChooseDesign(0);
+        float last = shown;
+        bool faded = false;
+        for (int frame = 0; frame < 30 && rig.Play.IsActive("Tiara Selection"); frame++)
+        {
+            rig.Driver.Step();
+            if (!veil.ActiveInTree)
+                break;
+            Assert.Equal(10f, image.WorldRect.Max.Y - image.WorldRect.Min.Y, 0.01f);
+            Assert.True(image.Color.A <= last + 0.08f * shown, "the veil fades out, it does not flash");
+            faded |= image.Color.A < shown * 0.5f;
+            last = image.Color.A;
+        }
+
+        rig.Driver.WaitSeconds(3f);
+        Assert.True(faded || !veil.ActiveInTree);
+        Assert.False(rig.Play.IsActive("Tiara Selection"));
+        Assert.False(veil.ActiveInTree, "no veil is left over the workshop");
+    }
+
+    [Fact]
+    public void The_tools_pot_stands_while_the_tools_work_and_goes_when_the_gem_tray_comes()
+    {
+        TiaraRig rig = TiaraRig.Start();
+        rig.ChooseDesign(0);
+        Assert.True(rig.Obj("Pot").ActiveInTree);
+
+        rig = TiaraRig.Start();
+        rig.ToGems();
+        Assert.True(rig.Play.IsActive("GemSelection"));
+        rig.Driver.WaitSeconds(0.5f);
+        Assert.False(rig.Engine.Find("Pot") is { } pot && pot.ActiveInTree, "the pot would show behind the gem tray");
+    }
 }
