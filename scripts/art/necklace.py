@@ -103,7 +103,7 @@ def gem_layers(kind):
 
     # the crystal body the paint goes over: pale, so an unpainted gem still reads as a gem
     s = Svg(GEM, GEM)
-    s.add(shadow(cx, cy + r * 0.98, r * 0.7, r * 0.12, 0.16))
+    # no shadow of its own: the gem goes on to hang from a chain, where a shadow under it would float
     s.add(path(shape_d(kind, cx, cy, r), s.grad(mix(DIAMOND, LILAC, 0.55), 0.5, 0.18), width=0.1, sc=PLUM))
     save(f"necklace/gem_{kind}_base", s)
 
@@ -282,9 +282,9 @@ def cup(s, x, y, colour_light, colour_dark):
 
 
 def bail(s, colour_light, colour_dark):
-    x, y = PENDANT
+    x = PENDANT[0]
+    # the bail alone: the gem flies onto it by itself, so no ring asks for it, and the finished piece keeps none
     s.add(rrect(x - 16, 242, 32, 40, 14, s.grad(colour_light, 0.3, 0.2), width=4))
-    s.add(ellipse(x, y, 70, 70, "none", width=5, sc=colour_dark, extra='stroke-opacity="0.5" stroke-dasharray="3 10"'))
 
 
 def design(i):
@@ -343,7 +343,8 @@ def design(i):
     b.add(circle(66, 66, 58, b.grad(CREAM, 0.4, 0.1)))
     # Drawn small, the lines would be hairlines: the thumbnail doubles every stroke.
     bold = re.sub(r'stroke-width="([\d.]+)"', lambda m: f'stroke-width="{f(float(m.group(1)) * 2)}"', "".join(s.body))
-    b.add(f'<g transform="translate(66 72) scale(0.21) translate({-NECK_W / 2} {-NECK_H / 2 - 40})">' + bold + "</g>")
+    # Small enough that the chain's ends stay inside the disc, the chain from its hooks to the bail centred on it.
+    b.add(f'<g transform="translate(66 68) scale(0.19) translate({-NECK_W / 2} -151)">' + bold + "</g>")
     b.defs.extend(s.defs)
     save(f"necklace/design_btn{i}", b)
 

@@ -111,9 +111,14 @@ def tiara(design, metal):
         s.add(circle(px, py, 28, darker(dark, 0.05), stroke=False, extra='fill-opacity="0.35"'))
     s.add(highlight(*P(-1.2, -0.5), 40, 8, 0.65, rotate=12))
     s.add(highlight(*P(-0.2, 0.6), 10, 22, 0.5, rotate=20))
+    if metal == "silver":
+        # a polished shine: bright streaks across the crown and the band
+        s.add(highlight(*P(0.7, 0.1), 46, 9, 0.85, rotate=-28))
+        s.add(highlight(*P(0.95, -0.05), 20, 5, 0.75, rotate=-28))
+        s.add(highlight(*P(0.9, -0.85), 60, 7, 0.7, rotate=-8))
     if metal != "raw":
         rng = random.Random(40 + design)
-        for _ in range(6):
+        for _ in range(6 if metal == "gold" else 9):
             x, y = rng.uniform(-1.7, 1.7), rng.uniform(-0.9, 0.4)
             s.add(glint(*P(x, y), rng.uniform(8, 14), 0.9))
     save(f"tiara/design{design}_{metal}", s)

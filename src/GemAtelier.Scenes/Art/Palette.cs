@@ -42,9 +42,9 @@ public static class Palette
 
     public static Color GoldDark { get; } = Color.FromHex("#E09A1F");
 
-    public static Color SilverLight { get; } = Color.FromHex("#E6EBF2");
+    public static Color SilverLight { get; } = Color.FromHex("#F6FAFF");
 
-    public static Color SilverDark { get; } = Color.FromHex("#A9B4C4");
+    public static Color SilverDark { get; } = Color.FromHex("#8CA2C8");
 
     public static Color Raspberry { get; } = Color.FromHex("#FF5C8A");
 
