@@ -26,7 +26,7 @@ def character_art():
             x = col * 80 + (40 if row % 2 else 0)
             y = row * 76 + 150
             s.add(circle(x, y, 7, WHITE, stroke=False, extra='fill-opacity="0.55"'))
-    awning(s, 667, 20, 90, [RASPBERRY, WHITE])
+    awning(s, 667, 50, 90, [RASPBERRY, WHITE])  # its stripes below the banner strip
     s.add(rrect(-10, 930, 687, 90, 18, s.grad(HONEY, 0.25, 0.2)))
     sparkles(s, rng, 14, (20, 160, 647, 920), (WHITE, GOLD_LIGHT))
     save("characters/background", s)

@@ -347,7 +347,7 @@ def machine_light():
 
 
 def bank_card():
-    """The customer's card, 1 x 0.64 units: bright, with a chip and a little star."""
+    """The customer's card, 1.22 x 0.78 units (over 15 mm across on a tablet): bright, with a chip and a little star."""
     w, h = 100, 64
     s = Svg(w, h)
     s.add(rrect(3, 6, w - 6, h - 8, 10, darker(RASPBERRY, 0.3), width=3))
@@ -358,7 +358,11 @@ def bank_card():
     for i in range(4):
         s.add(circle(14 + i * 8, 50, 2.2, WHITE, stroke=False))
     s.add(highlight(26, 9, 12, 3, 0.6, rotate=0))
-    save_later.append(("shop/card", s))
+    # drawn at 100 x 64, shown a fifth larger
+    big = Svg(122, 78)
+    big.add('<g transform="scale(1.22)">' + "".join(s.body) + "</g>")
+    big.defs.extend(s.defs)
+    save_later.append(("shop/card", big))
 
 
 def receipt():

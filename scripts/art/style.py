@@ -370,8 +370,9 @@ def workshop_wall(wall, board, stripe_opacity):
         x = i * 70
         s.add(line([(x, 0), (x + 40, 700)], WHITE, 18, extra=f'stroke-opacity="{stripe_opacity}"'))
     s.add(shadow(333, 640, 300, 14, 0.16))
-    s.add(rrect(22, 70, 623, 560, 70, s.grad(board, 0.3, 0.2), width=5))
-    s.add(rrect(44, 92, 579, 516, 54, "none", width=3, sc=WHITE, extra='stroke-opacity="0.55" stroke-dasharray="3 12"'))
+    # the board's top edge a little below the banner strip (the top 70 of the sheet)
+    s.add(rrect(22, 84, 623, 546, 70, s.grad(board, 0.3, 0.2), width=5))
+    s.add(rrect(44, 106, 579, 502, 54, "none", width=3, sc=WHITE, extra='stroke-opacity="0.55" stroke-dasharray="3 12"'))
     s.add(highlight(150, 130, 90, 14, 0.45, rotate=-4))
     return s
 

@@ -342,7 +342,7 @@ public static class ArtSheet
 
     public static Sprite ShopBoxOutline { get; } = new("shop/box_outline", 140, 120);
 
-    public static Sprite ShopCard { get; } = new("shop/card", 100, 64);
+    public static Sprite ShopCard { get; } = new("shop/card", 122, 78);
 
     public static Sprite ShopCardMachine { get; } = new("shop/card_machine", 140, 206);
 

@@ -1,8 +1,10 @@
+using System.Numerics;
 using System.Xml.Linq;
 using GemAtelier.AdSdk;
 using GemAtelier.Engine.Audio;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Effects;
+using GemAtelier.Engine.Input;
 using GemAtelier.Engine.Physics;
 using GemAtelier.Engine.Rendering;
 using GemAtelier.Engine.Scenes;
@@ -92,6 +94,52 @@ public class SceneDataTests
         float bannerBottom = play.Engine.Camera.Position.Y + TestBannerStrip.LowerEdgeAboveCentre(play.Engine.Camera.ViewWorldHeight);
         foreach (UiButton button in SceneWalk.All<UiButton>(play.Engine.Scenes.Active))
             Assert.True(button.Get<UiGraphic>()!.WorldRect.Max.Y <= bannerBottom, $"'{button.Name}' reaches under the banner");
+    }
+
+    /// <summary>
+    /// 15 mm on a 10-inch tablet held upright, where the view's 10 world units are about 216 mm high: the least a
+    /// child's finger should have to hit, in world units.
+    /// </summary>
+    private const float FingerWorld = 10f * 15f / 216f;
+
+    /// <summary>
+    /// Every thing a child presses or drags by its collider (a stand, the card, the receipt, the box, the bag, a
+    /// tool) is at least a finger across, in the world, scale and all; buttons are held to it above.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_thing_pressed_by_its_collider_is_at_least_a_finger_across(string scene)
+    {
+        Play play = Loaded(scene);
+        Assert.True(SceneKit.MinTouch * play.Engine.Camera.ViewWorldHeight / UiCanvas.Height >= FingerWorld, "a button's least size");
+        foreach (SceneObject obj in SceneWalk.All(play.Engine.Scenes.Active))
+        {
+            if (!obj.Components.Any(c => c is IPointerTarget) || obj.Get<BoxCollider>() is not { } collider)
+                continue;
+            Bounds2D box = collider.Bounds;
+            Vector2 size = box.Max - box.Min;
+            Assert.True(MathF.Min(size.X, size.Y) >= FingerWorld - 1e-3f,
+                $"'{obj.Name}' takes a finger on {size.X:0.00} × {size.Y:0.00} world units, less than {FingerWorld:0.00}");
+        }
+    }
+
+    /// <summary>
+    /// What the game makes draggable only later, at its full size (the card grows in from nothing): its collider,
+    /// scaled as its parents are, is a finger across too.
+    /// </summary>
+    [Theory]
+    [InlineData("Cash Counter", "Card")]
+    [InlineData("Cash Counter", "bill")]
+    [InlineData("Cash Counter", "JewelleryType0")]
+    [InlineData("Last Packing Sceen", "Shopping Bag")]
+    public void Every_thing_made_draggable_later_is_at_least_a_finger_across(string scene, string name)
+    {
+        Play play = Loaded(scene);
+        SceneObject obj = SceneWalk.All(play.Engine.Scenes.Active).Single(o => o.Name == name);
+        Vector3 parentScale = obj.Parent?.Transform.WorldScale ?? Vector3.One;
+        Vector2 size = obj.Get<BoxCollider>()!.Size * new Vector2(MathF.Abs(parentScale.X), MathF.Abs(parentScale.Y));
+        Assert.True(MathF.Min(size.X, size.Y) >= FingerWorld - 1e-3f,
+            $"'{name}' takes a finger on {size.X:0.00} × {size.Y:0.00} world units, less than {FingerWorld:0.00}");
     }
 
     // The exit dialog's answers are hit-tested by the menu through their colliders; the gate binds its own keys.
