@@ -23,6 +23,8 @@ internal sealed class PaintSurface : IDisposable
     private readonly GraphicsDevice _device;
     private readonly SvgRasterizer _rasterizer;
     private Task<Raster>? _sourceTask;
+    private Task<Raster>? _finerTask;
+    private int _sourceWidth;
     private string? _sourceKey;
     private Raster? _source;
     private Texture2D? _texture;
@@ -54,8 +56,11 @@ internal sealed class PaintSurface : IDisposable
             string key = source.Key;
             int width = Math.Clamp((int)MathF.Ceiling(drawWidthPixels), 2, MaxWidth);
             float aspect = SceneArt.Aspect(source);
+            _sourceWidth = width;
             _sourceTask = Task.Run(() => _rasterizer.Rasterize(key, width, aspect, out _));
         }
+
+        RasterizeFinerWhenDrawnLarger(source, drawWidthPixels);
 
         if (_source is null)
         {
@@ -88,6 +93,39 @@ internal sealed class PaintSurface : IDisposable
         return _texture;
     }
 
+    /// <summary>
+    /// A window made larger draws the layer larger than its source was rasterized: a finer source is made on a
+    /// worker, the current one drawn meanwhile, then swapped in and composed whole.
+    /// </summary>
+    private void RasterizeFinerWhenDrawnLarger(Sprite source, float drawWidthPixels)
+    {
+        if (_source is null)
+            return;
+        if (_finerTask is { IsCompleted: true } done)
+        {
+            _finerTask = null;
+            if (done.IsCompletedSuccessfully)
+            {
+                _source.Dispose();
+                _source = done.Result;
+                _texture?.Dispose();
+                _texture = new Texture2D(_device, _source.Width, _source.Height, false, SurfaceFormat.Color);
+                _version = -1;
+                Version++;
+            }
+
+            return;
+        }
+
+        int width = Math.Clamp((int)MathF.Ceiling(drawWidthPixels), 2, MaxWidth);
+        if (_finerTask is not null || width < _sourceWidth * 1.25f)
+            return;
+        _sourceWidth = width;
+        string key = source.Key;
+        float aspect = SceneArt.Aspect(source);
+        _finerTask = Task.Run(() => _rasterizer.Rasterize(key, width, aspect, out _));
+    }
+
     public void Dispose()
     {
         _texture?.Dispose();
@@ -101,6 +139,8 @@ internal sealed class PaintSurface : IDisposable
     {
         _sourceTask?.ContinueWith(t => t.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         _sourceTask = null;
+        _finerTask?.ContinueWith(t => t.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        _finerTask = null;
     }
 
     private void Compose(PaintLayer layer, PixelRect dirty)

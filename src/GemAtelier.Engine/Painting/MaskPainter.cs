@@ -34,7 +34,7 @@ public sealed class MaskPainter : Component, IFrame
     /// <summary>The colour rubbed in; white shows the source as it is.</summary>
     public Rgba8 PaintColor { get; set; } = PaintLayer.Opaque;
 
-    /// <summary>Brush radius in layer pixels.</summary>
+    /// <summary>Brush radius in layer pixels, at the size the scene data gave the layer (see <see cref="PaintLayer.PixelScale"/>).</summary>
     public float BrushRadius { get; set; } = DefaultBrushRadius;
 
     /// <summary>Layer pixels over which the brush's edge fades out (one: a crisp edge).</summary>
@@ -63,6 +63,10 @@ public sealed class MaskPainter : Component, IFrame
 
     public void Frame()
     {
+        // As fine as the view shows it, before any paint of this frame; a resampled buffer starts a new stroke.
+        if (Layer is { FollowsViewDensity: true } fitted && fitted.FitDensity(Engine.Camera.PixelsPerWorldUnit))
+            _lastPoint = null;
+
         PointerInput input = Engine.Input;
         if (_touchLock || !input.Held || !Engine.Camera.IsInView(input.ScreenPosition))
         {
@@ -84,7 +88,8 @@ public sealed class MaskPainter : Component, IFrame
             return;
         }
 
-        layer.PaintStroke(_lastPoint ?? point, point, BrushRadius, PaintColor, BrushSoftness);
+        float scale = layer.PixelScale;
+        layer.PaintStroke(_lastPoint ?? point, point, BrushRadius * scale, PaintColor, BrushSoftness * scale);
         _lastPoint = point;
     }
 

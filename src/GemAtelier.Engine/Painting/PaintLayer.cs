@@ -28,6 +28,8 @@ public sealed class PaintLayer : Renderer
     private Rgba8[] _pixels = new Rgba8[DefaultResolution * DefaultResolution];
     private int _width = DefaultResolution;
     private int _height = DefaultResolution;
+    private int _designWidth = DefaultResolution;
+    private int _designHeight = DefaultResolution;
     private int _covered;
     private bool _startFilled;
     private Vector2 _size;
@@ -46,11 +48,23 @@ public sealed class PaintLayer : Renderer
 
     public int Height => _height;
 
+    /// <summary>Whether its painter keeps the buffer as fine as the view shows it (<see cref="FitDensity"/>).</summary>
+    public bool FollowsViewDensity { get; set; }
+
+    /// <summary>
+    /// Buffer pixels per pixel of the size the scene data gave (<see cref="Resize"/>): brushes are sized in those,
+    /// so a buffer made finer for a denser view (<see cref="FitDensity"/>) paints the same strokes.
+    /// </summary>
+    public float PixelScale => (float)_width / _designWidth;
+
     /// <summary>The paint buffer, row-major, row 0 at the top.</summary>
     public ReadOnlySpan<Rgba8> Pixels => _pixels;
 
     /// <summary>Raised by every change of the buffer.</summary>
     public int Version { get; private set; }
+
+    /// <summary>Raised by a change of the paint itself (a stroke, a fill), not by the buffer being resampled.</summary>
+    public int PaintVersion { get; private set; }
 
     /// <summary>Pixels changed since the host last called <see cref="ClearDirty"/>.</summary>
     public PixelRect DirtyRect { get; private set; } = new(0, 0, DefaultResolution, DefaultResolution);
@@ -89,6 +103,8 @@ public sealed class PaintLayer : Renderer
             Engine.Log.Warning($"Paint layer '{Name}': size {width}x{height} is out of range; using {w}x{h}.");
         _width = w;
         _height = h;
+        _designWidth = w;
+        _designHeight = h;
         _pixels = new Rgba8[w * h];
         DirtyRect = PixelRect.Empty;
         Fill(_startFilled ? Opaque : Transparent);
@@ -101,6 +117,8 @@ public sealed class PaintLayer : Renderer
             throw new ArgumentException($"A {width}x{height} buffer cannot hold {pixels.Length} pixels.", nameof(pixels));
         _width = width;
         _height = height;
+        _designWidth = width;
+        _designHeight = height;
         _pixels = pixels.ToArray();
         _covered = 0;
         foreach (Rgba8 p in _pixels)
@@ -109,8 +127,77 @@ public sealed class PaintLayer : Renderer
                 _covered++;
         }
 
+        PaintVersion++;
         DirtyRect = PixelRect.Empty;
         MarkDirty(new PixelRect(0, 0, width, height));
+    }
+
+    /// <summary>
+    /// Makes the buffer about as fine as the view shows it (<paramref name="pixelsPerUnit"/> screen pixels per
+    /// world unit over the layer's <see cref="Size"/>), never coarser than the scene data's size: a big window
+    /// then shows smooth paint edges, not the buffer's blocks. The paint so far is kept, resampled. Small changes
+    /// are let be, so a window being dragged larger does not resample on every frame. True when it changed.
+    /// </summary>
+    public bool FitDensity(float pixelsPerUnit)
+    {
+        float want = Size.X * pixelsPerUnit;
+        if (!(want > 0f) || !float.IsFinite(want))
+            return false;
+        int width = Math.Clamp((int)MathF.Ceiling(want), _designWidth, MaxResolution);
+        if (width == _width || (width > _width * 0.9f && width < _width * 1.15f && _width != _designWidth))
+            return false;
+        int height = Math.Clamp((int)MathF.Round(_designHeight * (float)width / _designWidth), 1, MaxResolution);
+        Resample(width, height);
+        return true;
+    }
+
+    /// <summary>The buffer at a new size, its paint kept (sampled smoothly).</summary>
+    private void Resample(int width, int height)
+    {
+        Rgba8[] old = _pixels;
+        int ow = _width, oh = _height;
+        var fresh = new Rgba8[width * height];
+        int covered = 0;
+        for (int y = 0; y < height; y++)
+        {
+            float sy = Math.Clamp((((y + 0.5f) * oh) / height) - 0.5f, 0f, oh - 1);
+            int y0 = (int)sy, y1 = Math.Min(y0 + 1, oh - 1);
+            float fy = sy - y0;
+            for (int x = 0; x < width; x++)
+            {
+                float sx = Math.Clamp((((x + 0.5f) * ow) / width) - 0.5f, 0f, ow - 1);
+                int x0 = (int)sx, x1 = Math.Min(x0 + 1, ow - 1);
+                float fx = sx - x0;
+                Rgba8 p = Blend(
+                    Blend(old[(y0 * ow) + x0], old[(y0 * ow) + x1], fx),
+                    Blend(old[(y1 * ow) + x0], old[(y1 * ow) + x1], fx), fy);
+                fresh[(y * width) + x] = p;
+                if (p.A != 0)
+                    covered++;
+            }
+        }
+
+        _pixels = fresh;
+        _width = width;
+        _height = height;
+        _covered = covered;
+        DirtyRect = PixelRect.Empty;
+        MarkDirty(new PixelRect(0, 0, width, height));
+    }
+
+    /// <summary>Between two pixels, weighted by their alpha so a clear pixel lends no colour.</summary>
+    private static Rgba8 Blend(Rgba8 a, Rgba8 b, float t)
+    {
+        if (t <= 0f)
+            return a;
+        float wa = a.A * (1f - t), wb = b.A * t, alpha = wa + wb;
+        if (alpha <= 0f)
+            return Transparent;
+        return new Rgba8(
+            Channel(((a.R * wa) + (b.R * wb)) / alpha),
+            Channel(((a.G * wa) + (b.G * wb)) / alpha),
+            Channel(((a.B * wa) + (b.B * wb)) / alpha),
+            Channel(alpha));
     }
 
     /// <summary>Sets every pixel to <paramref name="colour"/>.</summary>
@@ -118,6 +205,7 @@ public sealed class PaintLayer : Renderer
     {
         Array.Fill(_pixels, colour);
         _covered = colour.A != 0 ? _pixels.Length : 0;
+        PaintVersion++;
         MarkDirty(new PixelRect(0, 0, _width, _height));
     }
 
@@ -200,7 +288,10 @@ public sealed class PaintLayer : Renderer
         }
 
         if (changedX1 >= 0)
+        {
+            PaintVersion++;
             MarkDirty(new PixelRect(changedX0, changedY0, changedX1 - changedX0 + 1, changedY1 - changedY0 + 1));
+        }
     }
 
     protected override void OnCopied(Component original, CopyContext copy)

@@ -20,11 +20,11 @@ public static class GemDecorationPanel
     /// <summary>Where the gem is worked on, in world units.</summary>
     public static readonly Vector2 GemPosition = new(0f, 1.45f);
 
-    /// <summary>Brush radius in paint pixels (the layer is 128 across a 3-unit gem): about a fingertip.</summary>
-    public const float BrushRadius = 11f;
+    /// <summary>Brush radius in paint pixels (the layer is 128 across a 3-unit gem, finer on a denser view): a broad fingertip.</summary>
+    public const float BrushRadius = 22f;
 
     /// <summary>The brush's edge fades out over this many paint pixels: a soft, round fingertip.</summary>
-    public const float BrushSoftness = 5f;
+    public const float BrushSoftness = 10f;
 
     /// <summary>Sorting orders of a gem's layers; the cash counter draws the paint layer at 4 too.</summary>
     public const int BaseOrder = 3, PaintOrder = 4, PatternOrder = 5, ShineOrder = 6;
@@ -115,6 +115,7 @@ public static class GemDecorationPanel
         PaintLayer layer = mask.Attach<PaintLayer>();
         layer.Source = NecklaceArt.GemMask(shape);
         layer.SortingOrder = PaintOrder;
+        layer.FollowsViewDensity = true;
         MaskPainter painter = mask.Attach<MaskPainter>();
         painter.TouchLock = true;
         painter.BrushRadius = BrushRadius;

@@ -160,9 +160,10 @@ public static class TiaraWorkshopScene
         layer.Source = source;
         layer.SortingOrder = PaintOrder;
         layer.Resize(230, 135);
+        layer.FollowsViewDensity = true;
         MaskPainter painter = obj.Attach<MaskPainter>();
         painter.TouchLock = true;
-        painter.BrushRadius = 15f;
+        painter.BrushRadius = 30f;
     }
 
     private static SceneObject GemCircles(GameEngine e, int d)

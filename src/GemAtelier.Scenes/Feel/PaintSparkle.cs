@@ -24,7 +24,7 @@ public sealed class PaintSparkle : Component, IFrame
 
     protected override void OnEnabled()
     {
-        _versions = [.. Layers.Select(l => l.Version)];
+        _versions = [.. Layers.Select(l => l.PaintVersion)];
         Emitter?.Stop();
     }
 
@@ -33,7 +33,7 @@ public sealed class PaintSparkle : Component, IFrame
         bool painting = false;
         for (int i = 0; i < Layers.Count && i < _versions.Length; i++)
         {
-            int version = Layers[i].Version;
+            int version = Layers[i].PaintVersion;
             if (version != _versions[i] && Layers[i].IsLive)
                 painting = true;
             _versions[i] = version;

@@ -326,4 +326,38 @@ public class MaskPainterTests
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("'Bare'", line.Line, StringComparison.Ordinal);
     }
+
+    /// <summary>
+    /// A layer that follows the view's density is made as fine as the window shows it (never coarser than its
+    /// own size), keeps the paint it had, and its brush covers the same part of the layer at any density.
+    /// </summary>
+    [Theory]
+    [InlineData(300, 450, 100)]
+    [InlineData(600, 900, 180)]
+    [InlineData(1200, 1800, 360)]
+    [InlineData(2000, 3000, 600)]
+    public void A_layer_that_follows_the_view_is_as_fine_as_drawn_keeps_its_paint_and_brush(int screenW, int screenH, int expectedWidth)
+    {
+        var f = new PaintFixture();
+        Vector2 first = PaintFixture.WorldAt(30.5f, 50.5f);
+        f.Hold(first);
+        f.Release();
+        float firstShare = f.Layer.CoveredFraction;
+
+        f.Layer.FollowsViewDensity = true;
+        f.Engine.Screen.Resize(screenW, screenH);
+        f.Release();
+        f.Release();
+
+        Assert.Equal(expectedWidth, f.Layer.Width);
+        Assert.Equal(expectedWidth, f.Layer.Height);
+        Assert.Equal((float)expectedWidth / PaintFixture.Pixels, f.Layer.PixelScale, 1e-4f);
+        Assert.Equal(firstShare, f.Layer.CoveredFraction, 0.01f);
+        Assert.True(f.Layer.TryWorldToPixel(new Vector3(first, 0f), out Vector2 kept));
+        Assert.Equal(255, f.Layer.GetPixel((int)kept.X, (int)kept.Y).A);
+
+        f.Hold(PaintFixture.WorldAt(70.5f, 50.5f));
+        f.Release();
+        Assert.Equal(2f * firstShare, f.Layer.CoveredFraction, 0.01f);
+    }
 }
