@@ -76,11 +76,9 @@ def menu_background():
     # the counter
     s.add(rrect(-10, 800, 687, 40, 14, s.grad(HONEY, 0.25, 0.15)))
     s.add(rrect(10, 836, 647, 180, 24, s.grad(CARAMEL, 0.2, 0.2)))
-    # three drawers about the middle; the menu's round buttons are the side drawers' knobs
+    # three drawers about the middle, with no knobs: the menu's round buttons stand in for them
     for x in (63.5, 253.5, 443.5):
         s.add(rrect(x, 866, 160, 100, 20, s.grad(lighter(CARAMEL, 0.1), 0.25, 0.15), width=3))
-        if x == 253.5:
-            s.add(circle(x + 80, 916, 10, s.grad(GOLD_LIGHT), width=3))
     s.add(highlight(120, 812, 70, 6, 0.55, rotate=0))
     sparkles(s, rng, 26, (10, 120, 657, 800), (WHITE, GOLD_LIGHT, lighter(ROSE, 0.4)))
     save("menu/background", s)

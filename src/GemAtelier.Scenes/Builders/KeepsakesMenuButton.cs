@@ -10,8 +10,8 @@ public static class KeepsakesMenuButton
 {
     public const string Name = "KeepsakesBtn";
 
-    /// <summary>Canvas units: bottom centre, the same height as the menu's other round buttons.</summary>
-    public static readonly Vector2 Position = new(0f, -360f);
+    /// <summary>Canvas units: bottom centre, the same height as the menu's other round buttons, over the middle drawer's knob.</summary>
+    public static readonly Vector2 Position = new(0f, -374f);
 
     /// <summary>Bigger than the menu's other round buttons (110).</summary>
     public const float Size = 140f;
