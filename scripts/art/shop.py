@@ -196,15 +196,13 @@ def stand_earrings():
 
 def stand_necklace():
     """A velvet bust with broad round shoulders: a necklace at the counter (about 2.1 units wide) lies
-    with its ends on the shoulders, 0.45 above the centre, and its pendant on the chest."""
+    with its ends on the shoulders and its pendant, about 1 unit below the picture's centre, on the chest,
+    which reaches down past it onto the base."""
     w, h = 230, 300
     s = Svg(w, h)
-    stand_base(s, 115, 292, 130)
-    s.add(rrect(103, 258, 24, 26, 8, s.grad(GOLD_LIGHT, 0.3, 0.2)))
-    body = ("M115,14 C136,14 144,28 144,46 L144,84 C166,90 200,94 214,104 C228,114 228,134 218,150 "
-            "C204,176 188,206 182,240 Q180,262 160,262 L70,262 Q50,262 48,240 C42,206 26,176 12,150 "
-            "C2,134 2,114 16,104 C30,94 64,90 86,84 L86,46 C86,28 94,14 115,14Z")
-    s.add(path(body, s.grad(VELVET, 0.35, 0.2)))
+    stand_base(s, 115, 296, 130)
+    s.add(rrect(103, 276, 24, 14, 8, s.grad(GOLD_LIGHT, 0.3, 0.2)))
+    s.add(path(NECKLACE_BUST, s.grad(VELVET, 0.35, 0.2)))
     s.add(ellipse(115, 16, 28, 8, lighter(VELVET, 0.3)))
     s.add(path("M86,84 Q115,100 144,84", "none", sc=darker(VELVET, 0.3), width=DETAIL))
     s.add(highlight(54, 120, 24, 10, 0.45, rotate=-20))
@@ -232,15 +230,17 @@ def stand_tiara():
 
 # The stands' silhouettes, as drawn above (their canvas, then the shapes whose union is the stand), for
 # the stand's "put it here" outline on the mat.
+# The bust's silhouette (px, y down, in its 230 x 300 picture): its chest reaches below the pendant, onto the base.
+NECKLACE_BUST = ("M115,14 C136,14 144,28 144,46 L144,84 C166,90 200,94 214,104 C228,114 228,134 218,150 "
+                 "C204,176 188,206 184,242 Q182,282 160,282 L70,282 Q48,282 46,242 C42,206 26,176 12,150 "
+                 "C2,134 2,114 16,104 C30,94 64,90 86,84 L86,46 C86,28 94,14 115,14Z")
+
 STAND_SHAPES = {
     "empty": ((200, 200), [("ellipse", 100, 177, 75, 19), ("rrect", 88, 96, 24, 82, 10),
                            ("path", "M30,98 Q30,64 100,62 Q170,64 170,98 Q170,118 100,120 Q30,118 30,98Z")]),
     "earrings": ((140, 160), [("ellipse", 70, 143, 50, 19), ("rrect", 61, 110, 18, 34, 7),
                               ("rrect", 8, 24, 124, 96, 26)]),
-    "necklace": ((230, 300), [("ellipse", 115, 283, 65, 19), ("rrect", 103, 258, 24, 26, 8),
-                              ("path", "M115,14 C136,14 144,28 144,46 L144,84 C166,90 200,94 214,104 C228,114 228,134 218,150 "
-                                       "C204,176 188,206 182,240 Q180,262 160,262 L70,262 Q50,262 48,240 C42,206 26,176 12,150 "
-                                       "C2,134 2,114 16,104 C30,94 64,90 86,84 L86,46 C86,28 94,14 115,14Z")]),
+    "necklace": ((230, 300), [("ellipse", 115, 287, 65, 19), ("rrect", 103, 276, 24, 14, 8), ("path", NECKLACE_BUST)]),
     "tiara": ((220, 170), [("ellipse", 110, 153, 65, 19), ("rrect", 98, 136, 24, 18, 8),
                            ("path", "M22,118 Q20,96 56,94 L164,94 Q200,96 198,118 L200,134 Q202,146 184,146 "
                                     "L36,146 Q18,146 20,134Z")]),
