@@ -142,6 +142,38 @@ public class SceneDataTests
             $"'{name}' takes a finger on {size.X:0.00} × {size.Y:0.00} world units, less than {FingerWorld:0.00}");
     }
 
+    /// <summary>
+    /// The art at the top of a scene that a child should see whole (the sign with its gem, the loading
+    /// necklace) stays below the banner strip through its whole float or swing.
+    /// </summary>
+    [Theory]
+    [InlineData("MainMenu", "Title")]
+    [InlineData("LoadingSceen", "Necklace")]
+    public void The_art_at_the_top_stays_below_the_banner_strip_as_it_moves(string scene, string name)
+    {
+        Play play = Loaded(scene);
+        float bannerBottom = play.Engine.Camera.Position.Y + TestBannerStrip.LowerEdgeAboveCentre(play.Engine.Camera.ViewWorldHeight);
+        SceneObject art = SceneWalk.All(play.Engine.Scenes.Active).Single(o => o.Name == name);
+        float highest = float.MinValue;
+        for (int frame = 0; frame < 160 && play.Scene == scene; frame++)
+        {
+            highest = MathF.Max(highest, TopOf(art));
+            play.Driver.Step();
+        }
+
+        Assert.True(highest <= bannerBottom, $"'{name}' reaches up to {highest:0.00}, under the banner from {bannerBottom:0.00}");
+    }
+
+    private static float TopOf(SceneObject art)
+    {
+        if (art.Get<UiGraphic>() is { } ui)
+            return ui.WorldRect.Max.Y;
+        Vector2 half = art.Get<SpriteView>()!.Sprite!.WorldSize / 2f;
+        Matrix4x4 m = art.Transform.WorldMatrix;
+        return new[] { new Vector2(-half.X, half.Y), half, -half, new Vector2(half.X, -half.Y) }
+            .Max(c => Vector2.Transform(c, m).Y);
+    }
+
     // The exit dialog's answers are hit-tested by the menu through their colliders; the gate binds its own keys.
     private static bool IsAnsweredElsewhere(UiButton b) =>
         b.Get<BoxCollider>() is not null || b.Name.StartsWith("GateDigit", StringComparison.Ordinal) || b.Name == "GateClose";
