@@ -182,10 +182,11 @@ def stand_earrings():
     w, h = 140, 160
     s = Svg(w, h)
     stand_base(s, 70, 152, 100)
-    s.add(rrect(61, 110, 18, 34, 7, s.grad(GOLD_LIGHT, 0.3, 0.2)))
-    s.add(rrect(8, 30, 124, 90, 26, darker(VELVET, 0.25)))
-    s.add(rrect(8, 24, 124, 90, 26, s.grad(lighter(VELVET, 0.2), 0.35, 0.15)))
-    s.add(rrect(18, 34, 104, 70, 18, "none", sc=WHITE, width=3, extra='stroke-dasharray="2 10" stroke-opacity="0.8"'))
+    s.add(rrect(61, 124, 18, 20, 7, s.grad(GOLD_LIGHT, 0.3, 0.2)))
+    # the card reaches down past the earrings' lowest gems, so the pair hangs on it, not below it
+    s.add(rrect(8, 30, 124, 106, 26, darker(VELVET, 0.25)))
+    s.add(rrect(8, 24, 124, 106, 26, s.grad(lighter(VELVET, 0.2), 0.35, 0.15)))
+    s.add(rrect(18, 34, 104, 86, 18, "none", sc=WHITE, width=3, extra='stroke-dasharray="2 10" stroke-opacity="0.8"'))
     s.add(path("M22,56 Q70,40 118,56", "none", sc=GOLD_DARK, width=4))
     for x in (43, 97):
         s.add(circle(x, 60, 6, s.grad(GOLD_LIGHT), width=3))
@@ -238,8 +239,8 @@ NECKLACE_BUST = ("M115,14 C136,14 144,28 144,46 L144,84 C166,90 200,94 214,104 C
 STAND_SHAPES = {
     "empty": ((200, 200), [("ellipse", 100, 177, 75, 19), ("rrect", 88, 96, 24, 82, 10),
                            ("path", "M30,98 Q30,64 100,62 Q170,64 170,98 Q170,118 100,120 Q30,118 30,98Z")]),
-    "earrings": ((140, 160), [("ellipse", 70, 143, 50, 19), ("rrect", 61, 110, 18, 34, 7),
-                              ("rrect", 8, 24, 124, 96, 26)]),
+    "earrings": ((140, 160), [("ellipse", 70, 143, 50, 19), ("rrect", 61, 124, 18, 20, 7),
+                              ("rrect", 8, 24, 124, 112, 26)]),
     "necklace": ((230, 300), [("ellipse", 115, 287, 65, 19), ("rrect", 103, 276, 24, 14, 8), ("path", NECKLACE_BUST)]),
     "tiara": ((220, 170), [("ellipse", 110, 153, 65, 19), ("rrect", 98, 136, 24, 18, 8),
                            ("path", "M22,118 Q20,96 56,94 L164,94 Q200,96 198,118 L200,134 Q202,146 184,146 "
