@@ -137,7 +137,7 @@ def background():
     s.add(rrect(30, 164, 607, 118, 20, s.grad2(darker(HONEY, 0.1), CARAMEL), width=3))
     # a spot under each tool where it waits: the cutter, the polisher, the laser and the two cans
     for x, w in ((-2.2, 48), (-0.95, 48), (0.3, 48), (1.45, 38), (2.45, 38)):
-        s.add(ellipse(333.5 + 100 * x, 262, w, 10, PLUM, stroke=False, extra='fill-opacity="0.15"'))
+        s.add(ellipse(333.5 + 100 * x, 274, w, 9, PLUM, stroke=False, extra='fill-opacity="0.15"'))
     s.add(highlight(90, 156, 50, 5, 0.6, rotate=0))
     # the workbench
     s.add(rrect(-10, 330, 687, 700, 30, s.grad2(HONEY, mix(HONEY, CARAMEL, 0.5)), width=5))
