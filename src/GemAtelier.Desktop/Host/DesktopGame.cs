@@ -307,7 +307,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         if (_swapProbe is { Asking: true } probe && probe.Kept() && DrawableSize.Now() is not null)
         {
             _drawer!.DrawInPlace(DrawableSize.Now);
-            Engine.Log.Info("Swaps keep the back buffer: what changes is drawn straight into it.");
+            Engine.Log.Info(probe.Questions > 1
+                ? $"Swaps keep the back buffer (asked {probe.Questions} times, the window resized meanwhile): what changes is drawn straight into it."
+                : "Swaps keep the back buffer: what changes is drawn straight into it.");
         }
 
         if (_fit.Checking)
