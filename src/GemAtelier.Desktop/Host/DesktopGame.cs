@@ -62,6 +62,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private readonly ViewFit _fit;
     private readonly FrameCapture _capture;
     private readonly FrameStats _stats = new();
+    private readonly FrameGaps _gaps = new();
     private readonly ArtHold _hold = new();
 
     /// <summary>Frames held for a picture that appears after its scene started (an object shown later), on its way.</summary>
@@ -270,6 +271,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     {
         if (_drawer is null)
             return base.BeginDraw();
+        if (_pacer is not null)
+            _gaps.Tick();
         _plan = new FramePlan
         {
             Mode = _drawer.Mode,
@@ -359,7 +362,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     protected override void EndDraw()
     {
         if (FramePlan.Presents(_outcome))
+        {
             base.EndDraw();
+            _gaps.Shown();
+        }
+
         if (!_leaving)
             _pacer?.Rest();
     }
@@ -424,6 +431,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private void OnSceneLoaded(Scene scene, LoadMode mode)
     {
         double build = _stepClock.Elapsed.TotalMilliseconds;
+        if (_pacer is not null)
+            _gaps.SceneStarted(scene.Name, Engine.Log);
         List<ArtNeed> needs = SceneArt.ForLoad(scene, Engine.Scenes.Kept, Engine.Camera);
         string name = scene.Name;
         _art.Prepare(needs, (count, ready, rasterized) =>
@@ -465,6 +474,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
         if (_options.Uncapped)
             _stats.ReportRate(Engine.Log);
+        else
+            _gaps.Report(Engine.Log);
         if (_drawer is not null)
             Engine.Log.Info($"Frames drawn with a picture missing: {_drawer.FramesMissingArt}; frames held back for pictures: {_hold.HeldFrames + _lateHold.HeldFrames}.");
         if (_drawer is { Mode: not RedrawMode.Full })
