@@ -5,9 +5,10 @@ using GemAtelier.Engine.Platform;
 namespace GemAtelier.Desktop.Host;
 
 /// <summary>
-/// How smooth each scene played at 60 Hz: the window's frames (drawn or not) that came more than two
-/// frames' time after the one before, and the longest, logged as the next scene starts and at exit. Counted
-/// from the end of the first frame shown: what comes before it is start-up, which has figures of its own.
+/// How smooth each scene played at 60 Hz: the frames on screen (shown, or left as they were with nothing
+/// new; not those held back for art, which leave an older one there) that came more than two frames' time
+/// after the one before, and the longest, logged as the next scene starts and at exit. Counted from the end
+/// of the first frame shown: what comes before it is start-up, which has figures of its own.
 /// </summary>
 internal sealed class FrameGaps
 {
@@ -34,7 +35,7 @@ internal sealed class FrameGaps
         _now = now;
     }
 
-    /// <summary>A frame of the window's loop begins.</summary>
+    /// <summary>A frame is on screen now.</summary>
     public void Tick()
     {
         if (!_showing)
