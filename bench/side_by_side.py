@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """The shipped game against a bare window of the same framework, both published the same way.
 
-    python3 bench/side_by_side.py [--runs 5] [--no-publish] [--out DIR]
+    python3 bench/side_by_side.py [--runs 5] [--no-publish] [--out DIR] [--size WxH] [--only idle,fps]
 
 Needs a display (DISPLAY, e.g. Xvfb) and ALSOFT_DRIVERS=null where there is no sound device. It publishes
 the game and bench/BareWindow with build/ship.pubxml (ReadyToRun, self-contained linux-x64), runs them
@@ -13,6 +13,10 @@ interleaved and prints medians and the ratios game / bare window:
 - idle CPU at 60 Hz: the main menu against a capped bare window, sampled after start-up
 - uncapped frame rate of each scene against the bare window drawing 200 sprites
 - peak memory over the play-through script against the bare window's 200-sprite run
+
+--size WxH runs the idle and frame-rate lines with both windows at that size (the bare window opened at it,
+the game's window resized as soon as it exists, as a window manager would); --only picks lines: start,
+idle, fps, painting, memory.
 """
 
 import argparse
@@ -22,6 +26,7 @@ import statistics
 import subprocess
 import sys
 import tempfile
+import threading
 import time
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
@@ -34,9 +39,27 @@ def publish(project, out):
                    check=True, stdout=subprocess.DEVNULL)
 
 
-def run_measured(cmd, env, timeout=300):
+def resize_when_mapped(pid, size, env):
+    """Resizes the process's window to `size` (W, H) as soon as it has one (xdotool, 10 s at most)."""
+    def work():
+        end = time.monotonic() + 10
+        while time.monotonic() < end:
+            ids = subprocess.run(["xdotool", "search", "--pid", str(pid), "--name", "Gem Atelier"], env=env,
+                                 capture_output=True, text=True).stdout.split()
+            if ids:
+                subprocess.run(["xdotool", "windowsize", ids[0], str(size[0]), str(size[1])], env=env)
+                return
+            time.sleep(0.01)
+    t = threading.Thread(target=work, daemon=True)
+    t.start()
+    return t
+
+
+def run_measured(cmd, env, timeout=300, size=None):
     start = time.monotonic()
     p = subprocess.Popen(cmd, env=env, stdout=subprocess.PIPE, stderr=subprocess.STDOUT)
+    if size:
+        resize_when_mapped(p.pid, size, env)
     chunks = []
     fd = p.stdout.fileno()
     while True:
@@ -51,9 +74,11 @@ def run_measured(cmd, env, timeout=300):
     return wall, cpu, usage.ru_maxrss / 1024.0, b"".join(chunks).decode(errors="replace")
 
 
-def cpu_between(cmd, env, settle, span):
+def cpu_between(cmd, env, settle, span, size=None):
     """CPU share of one core between `settle` and `settle + span` seconds after start."""
     p = subprocess.Popen(cmd, env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    if size:
+        resize_when_mapped(p.pid, size, env)
     tick = os.sysconf("SC_CLK_TCK")
 
     def used():
@@ -86,7 +111,12 @@ def main():
     ap.add_argument("--runs", type=int, default=5)
     ap.add_argument("--no-publish", action="store_true")
     ap.add_argument("--out", default=os.path.join(tempfile.gettempdir(), "gem-side-by-side"))
+    ap.add_argument("--size", help="WxH: the idle and frame-rate lines at this window size")
+    ap.add_argument("--only", default="start,idle,fps,painting,memory")
     args = ap.parse_args()
+    only = set(args.only.split(","))
+    size = tuple(int(v) for v in args.size.split("x")) if args.size else None
+    bare_size = ["--size", args.size] if args.size else []
     if not os.environ.get("DISPLAY"):
         sys.exit("side_by_side: needs a display (DISPLAY)")
 
@@ -100,7 +130,34 @@ def main():
                ALSOFT_DRIVERS=os.environ.get("ALSOFT_DRIVERS", "null"))
     settings = ["--settings", os.path.join(state, "settings.json")]
     run_measured([game, "--frames", "90"] + settings, env)  # the first start, which keeps the menu's pictures
+    med = statistics.median
+    print(f"{'':<44} {'game':>10} {'bare':>10}      ratio   (medians of {args.runs}{', at ' + args.size if size else ''})")
+    if "start" in only:
+        start_up(args, game, bare, settings, env)
+    if "idle" in only:
+        idle = [cpu_between([game, "--frames", "900"] + settings, env, 5, 6, size) for _ in range(max(1, args.runs // 2))]
+        bare_idle = [cpu_between([bare, "--sprites", "1", "--seconds", "20", "--capped"] + bare_size, env, 5, 6)
+                     for _ in range(max(1, args.runs // 2))]
+        line("idle main menu at 60 Hz (CPU % of a core)", med(idle), med(bare_idle), "%", 1.5)
+    if "fps" in only or "painting" in only:
+        _, _, _, out = run_measured([bare, "--sprites", "200", "--seconds", "5"] + bare_size, env)
+        bare_fps = number(r"([\d.]+) frames a second", out)
+    if "fps" in only:
+        for scene in SCENES:
+            _, _, _, out = run_measured([game, "--scene", scene, "--uncapped", "--frames", "900", "--verbose"] + settings, env, size=size)
+            fps = number(r"([\d.]+) frames a second", out)
+            ratio = fps / bare_fps if bare_fps else float("nan")
+            print(f"{'uncapped fps: ' + scene:<44} {fps:10.1f} {bare_fps:10.1f} fps  {ratio:6.2f} ×{'  ok' if ratio >= 1.0 else '  under 1.0 ×'}")
+    if "painting" in only:
+        painting(game, settings, env, bare_fps, size)
+    if "memory" in only:
+        _, _, peak, out = run_measured([game, "--script", os.path.join(ROOT, "scripts", "playthrough.gem")] + settings, env)
+        _, _, bare_peak, _ = run_measured([bare, "--sprites", "200", "--seconds", "3"], env)
+        line("peak memory, play-through (MiB)", peak, bare_peak, "MiB")
+        print(f"{'':<44} goal: play-through peak ≤ 200 MiB: {'ok' if peak <= 200 else 'over'}")
 
+
+def start_up(args, game, bare, settings, env):
     walls, cpus, arts, bare_walls, bare_cpus, bare_firsts, cold_arts = [], [], [], [], [], [], []
     for _ in range(args.runs):
         w, c, _, out = run_measured([bare], env)
@@ -117,37 +174,21 @@ def main():
         cold_arts.append(number(r"First frame with all its art drawn (\d+) ms", out))
 
     med = statistics.median
-    print(f"{'':<44} {'game':>10} {'bare':>10}      ratio   (medians of {args.runs})")
     line("start to first frame and exit", med(walls) * 1000, med(bare_walls) * 1000, "ms", 1.2)
     line("start-up CPU (that run)", med(cpus) * 1000, med(bare_cpus) * 1000, "ms", 2.0)
     line("first complete-art frame / bare first frame", med(arts), med(bare_firsts), "ms", 1.4)
     line("  the same on a first start (nothing kept)", med(cold_arts), med(bare_firsts), "ms")
 
-    idle = [cpu_between([game, "--frames", "900"] + settings, env, 5, 6) for _ in range(max(1, args.runs // 2))]
-    bare_idle = [cpu_between([bare, "--sprites", "1", "--seconds", "20", "--capped"], env, 5, 6) for _ in range(max(1, args.runs // 2))]
-    line("idle main menu at 60 Hz (CPU % of a core)", med(idle), med(bare_idle), "%", 1.5)
 
-    _, _, _, out = run_measured([bare, "--sprites", "200", "--seconds", "5"], env)
-    bare_fps = number(r"([\d.]+) frames a second", out)
-    for scene in SCENES:
-        _, _, _, out = run_measured([game, "--scene", scene, "--uncapped", "--frames", "900", "--verbose"] + settings, env)
-        fps = number(r"([\d.]+) frames a second", out)
-        ratio = fps / bare_fps if bare_fps else float("nan")
-        print(f"{'uncapped fps: ' + scene:<44} {fps:10.1f} {bare_fps:10.1f} fps  {ratio:6.2f} ×{'  ok' if ratio >= 1.0 else '  under 1.0 ×'}")
-
+def painting(game, settings, env, bare_fps, size):
     # The workshops while a gem is being painted or the tiara sprayed: goal at least half the bare window's rate.
     for scene, script in (("Necklace Making", "necklace-painting.gem"), ("Earing Making", "earrings-painting.gem"),
                           ("Tiara Making", "tiara-spraying.gem")):
         _, _, _, out = run_measured([game, "--scene", scene, "--uncapped", "--verbose", "--script",
-                                     os.path.join(ROOT, "bench", script)] + settings, env)
+                                     os.path.join(ROOT, "bench", script)] + settings, env, size=size)
         fps = number(r"([\d.]+) frames a second", out)
         ratio = fps / bare_fps if bare_fps else float("nan")
         print(f"{'uncapped fps, painting: ' + scene:<44} {fps:10.1f} {bare_fps:10.1f} fps  {ratio:6.2f} ×{'  ok' if ratio >= 0.5 else '  under 0.5 ×'}")
-
-    _, _, peak, out = run_measured([game, "--script", os.path.join(ROOT, "scripts", "playthrough.gem")] + settings, env)
-    _, _, bare_peak, _ = run_measured([bare, "--sprites", "200", "--seconds", "3"], env)
-    line("peak memory, play-through (MiB)", peak, bare_peak, "MiB")
-    print(f"{'':<44} goal: play-through peak ≤ 200 MiB: {'ok' if peak <= 200 else 'over'}")
 
 
 if __name__ == "__main__":

@@ -16,14 +16,14 @@ internal sealed class BareGame : Game
     private Texture2D? _texture;
     private long _frames;
 
-    public BareGame(int sprites, double seconds, bool capped)
+    public BareGame(int sprites, double seconds, bool capped, int width = 600, int height = 900)
     {
         _sprites = sprites;
         _seconds = seconds;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 600,
-            PreferredBackBufferHeight = 900,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = sprites == 0 || capped,
         };
         IsFixedTimeStep = sprites == 0 || capped;

@@ -44,6 +44,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     /// <summary>Time a frame may spend turning finished pictures into textures.</summary>
     private static readonly TimeSpan s_uploadBudget = TimeSpan.FromMilliseconds(5);
 
+    /// <summary>
+    /// How long after the last frame on screen a scene's first frame may wait for its pictures (made and
+    /// uploaded meanwhile) before it is held back for them: the frame is then on screen within two frames'
+    /// time of the last one, where holding it would skip a whole frame more.
+    /// </summary>
+    private static readonly TimeSpan s_sceneArtWait = TimeSpan.FromMilliseconds(24);
+
     /// <summary>The same while a frame is held for art: nothing is drawn, so there is time for more.</summary>
     private static readonly TimeSpan s_heldUploadBudget = TimeSpan.FromMilliseconds(12);
 
@@ -62,6 +69,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private readonly ViewFit _fit;
     private readonly FrameCapture _capture;
     private readonly FrameStats _stats = new();
+    private readonly FrameGaps _gaps = new();
+
+    /// <summary>Time since a frame was last on screen (shown, or left as it was); not running before the first.</summary>
+    private readonly Stopwatch _sinceOnScreen = new();
     private readonly ArtHold _hold = new();
 
     /// <summary>Frames held for a picture that appears after its scene started (an object shown later), on its way.</summary>
@@ -270,6 +281,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     {
         if (_drawer is null)
             return base.BeginDraw();
+        if (_sinceOnScreen.IsRunning && _art.SceneArtPending)
+            WaitForSceneArt();
         _plan = new FramePlan
         {
             Mode = _drawer.Mode,
@@ -285,6 +298,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
             _plan = _plan with { SameAd = _drawer.ShowsTheSameAd(Ads, Engine.Camera.ViewRect) };
         if (!_plan.Draws)
         {
+            // Left as it was, the frame on screen is this one; held for art, it is an older one.
+            if (!_plan.HeldForSceneArt)
+                OnScreen();
             _updatesSinceDraw = 0;
             if (_plan.HeldForSceneArt)
                 _art.Pump(GraphicsDevice, s_heldUploadBudget);
@@ -307,7 +323,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
         if (_swapProbe is { Asking: true } probe && probe.Kept() && DrawableSize.Now() is not null)
         {
             _drawer!.DrawInPlace(DrawableSize.Now);
-            Engine.Log.Info("Swaps keep the back buffer: what changes is drawn straight into it.");
+            Engine.Log.Info(probe.Questions > 1
+                ? $"Swaps keep the back buffer (asked {probe.Questions} times, the window resized meanwhile): what changes is drawn straight into it."
+                : "Swaps keep the back buffer: what changes is drawn straight into it.");
         }
 
         if (_fit.Checking)
@@ -358,8 +376,32 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     {
         if (FramePlan.Presents(_outcome))
             base.EndDraw();
+        if (_outcome != FrameOutcome.Held)
+            OnScreen();
+
         if (!_leaving)
             _pacer?.Rest();
+    }
+
+    /// <summary>The frame on screen now is this one.</summary>
+    private void OnScreen()
+    {
+        _sinceOnScreen.Restart();
+        if (_pacer is null)
+            return;
+        _gaps.Tick();
+        _gaps.Shown();
+    }
+
+    /// <summary>A scene's first frame waits (uploading) for its pictures, so long as it is on screen in time all the same.</summary>
+    private void WaitForSceneArt()
+    {
+        while (_art.SceneArtPending && _sinceOnScreen.Elapsed < s_sceneArtWait)
+        {
+            _art.Pump(GraphicsDevice, s_sceneArtWait - _sinceOnScreen.Elapsed);
+            if (_art.SceneArtPending)
+                Thread.Sleep(1);
+        }
     }
 
     /// <summary>Ends the window's loop after this frame, with no rest before the next one.</summary>
@@ -422,6 +464,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
     private void OnSceneLoaded(Scene scene, LoadMode mode)
     {
         double build = _stepClock.Elapsed.TotalMilliseconds;
+        if (_pacer is not null)
+            _gaps.SceneStarted(scene.Name, Engine.Log);
         List<ArtNeed> needs = SceneArt.ForLoad(scene, Engine.Scenes.Kept, Engine.Camera);
         string name = scene.Name;
         _art.Prepare(needs, (count, ready, rasterized) =>
@@ -463,6 +507,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, IScriptHost
 
         if (_options.Uncapped)
             _stats.ReportRate(Engine.Log);
+        else
+            _gaps.Report(Engine.Log);
         if (_drawer is not null)
             Engine.Log.Info($"Frames drawn with a picture missing: {_drawer.FramesMissingArt}; frames held back for pictures: {_hold.HeldFrames + _lateHold.HeldFrames}.");
         if (_drawer is { Mode: not RedrawMode.Full })

@@ -133,6 +133,33 @@ public sealed partial class WindowRedrawTests : IDisposable
         AssertSame(game.Output, "resized", minFrames: 100, game.Report());
     }
 
+    /// <summary>
+    /// A window manager sizing the window as it maps it: resized again and again from the moment it exists
+    /// until its first frames are shown, so the question whether swaps keep the back buffer is cut short by a
+    /// resize. It is asked again at the new size, and the kept frame ends up in the back buffer all the same.
+    /// </summary>
+    [WindowInputFact]
+    public void A_window_resized_as_it_maps_still_keeps_its_frame_in_the_back_buffer()
+    {
+        string display = _display.Name;
+        using var game = new GameProcess(display, _dir,
+            ["--frames", "240", "--redraw", "check", "--verbose", "--settings", Path.Combine(_dir, "settings.json")]);
+        string window = XDo.WaitForWindow(display, game);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; !game.Output.Contains("First frame drawn", StringComparison.Ordinal) || i < 12; i++)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"no first frame in 30 s\n{game.Report()}");
+            int w = 560 + (i % 4 * 20);
+            XDo.Run(display, "windowsize", window, w.ToString(CultureInfo.InvariantCulture), (w * 3 / 2).ToString(CultureInfo.InvariantCulture));
+        }
+
+        XDo.Run(display, "windowsize", window, "700", "1000");
+        int exit = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(exit == 0, $"exit {exit} (-1: still running after 60 s)\n{game.Report()}");
+        Assert.True(game.Output.Contains("Canvas (the back buffer itself):", StringComparison.Ordinal), $"the kept frame not in the back buffer\n{game.Report()}");
+        AssertSame(game.Output, "resized as it maps", minFrames: 100, game.Report());
+    }
+
     private static void AssertSame(string output, string run, int minFrames, string details)
     {
         Match m = Summary().Match(output);

@@ -18,6 +18,9 @@ internal sealed class FrameStrokes : IAdCanvas, IDisposable
 {
     private const int RoundTexels = 32;
 
+    /// <summary>The view's height at the window's first size.</summary>
+    private const float BaseViewHeight = 900f;
+
     private readonly Texture2D _round;
     private readonly Texture2D _circle;
 
@@ -49,6 +52,14 @@ internal sealed class FrameStrokes : IAdCanvas, IDisposable
 
     public float PixelsPerUnit { get; private set; }
 
+    /// <summary>
+    /// Screen pixels to a pixel of the view at its first size (600 × 900), in whole numbers, at least 1. Whole-pixel
+    /// draws that move or resize move by this many pixels at a time: a slow tween then changes the screen as often
+    /// as at that size, and not as often again for each time the view is larger, which drew an ever larger share
+    /// of a large view again every frame.
+    /// </summary>
+    public int Step { get; private set; } = 1;
+
     /// <summary>Some picture this frame shows was not ready, and was left out.</summary>
     public bool Missing { get; set; }
 
@@ -58,6 +69,7 @@ internal sealed class FrameStrokes : IAdCanvas, IDisposable
         Camera = camera;
         View = camera.ViewRect;
         PixelsPerUnit = camera.PixelsPerWorldUnit;
+        Step = Math.Max(1, (int)(View.Height / BaseViewHeight));
         Missing = false;
     }
 
@@ -118,6 +130,28 @@ internal sealed class FrameStrokes : IAdCanvas, IDisposable
         Vector2 at = box.ToScreen(new Vector2(x, 0f));
         Commands.Draw(t, new Vec2(at.X, at.Y), null, tint, box.Angle, new Vec2(t.Width / 2f, t.Height / 2f), s,
             box.Mirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None);
+    }
+
+    /// <summary>
+    /// <paramref name="r"/> on the view's grid of <see cref="Step"/> pixels; its size too where it is not the
+    /// texture's own (stretched, it is filtered anyway), so a picture drawn at its size stays as crisp.
+    /// </summary>
+    public XRect Stepped(XRect r, Texture2D t)
+    {
+        int q = Step;
+        if (q <= 1)
+            return r;
+        int vx = (int)MathF.Round(View.X), vy = (int)MathF.Round(View.Y);
+        int w = r.Width, h = r.Height;
+        if (w != t.Width || h != t.Height)
+        {
+            w = Math.Max(q, (int)MathF.Round(w / (float)q) * q);
+            h = Math.Max(q, (int)MathF.Round(h / (float)q) * q);
+        }
+
+        int x = vx + ((int)MathF.Round((r.Center.X - vx - (w / 2f)) / q) * q);
+        int y = vy + ((int)MathF.Round((r.Center.Y - vy - (h / 2f)) / q) * q);
+        return new XRect(x, y, w, h);
     }
 
     public static XRect ToXna(ScreenRect r)

@@ -71,7 +71,7 @@ internal sealed class UiPainter
         if (pose.Angle == 0f && !pose.Mirrored)
         {
             // Upright: whole pixels, as crisp as the art.
-            _s.Commands.Draw(t, FrameStrokes.ToXna(new ScreenRect(at.X - (size.X / 2f), at.Y - (size.Y / 2f), size.X, size.Y)), color);
+            _s.Commands.Draw(t, _s.Stepped(FrameStrokes.ToXna(new ScreenRect(at.X - (size.X / 2f), at.Y - (size.Y / 2f), size.X, size.Y)), t), color);
             return;
         }
 
