@@ -143,7 +143,7 @@ public sealed partial class WindowRedrawTests : IDisposable
     {
         string display = _display.Name;
         using var game = new GameProcess(display, _dir,
-            ["--frames", "240", "--redraw", "check", "--verbose", "--settings", Path.Combine(_dir, "settings.json")]);
+            ["--frames", "480", "--redraw", "check", "--verbose", "--settings", Path.Combine(_dir, "settings.json")]);
         string window = XDo.WaitForWindow(display, game);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; !game.Output.Contains("First frame drawn", StringComparison.Ordinal) || i < 12; i++)
