@@ -34,6 +34,12 @@ public sealed class StepHint : Component, IFrame
     /// <summary>How many gestures it plays before it rests for <see cref="Pause"/> seconds (every frame it moves is drawn).</summary>
     public int Plays { get; set; } = 3;
 
+    /// <summary>
+    /// Poses a second: the hand moves in steps this often, not every frame, as every frame it moves is
+    /// drawn again (at 60 a second a waiting step would cost twice what it costs standing still).
+    /// </summary>
+    public float PoseRate { get; set; } = 12f;
+
     /// <summary>The step the hand is acting out now, or null while it is hidden: for the tests and the screenshots.</summary>
     public string? Showing => _shown ? _step?.Name : null;
 
@@ -85,7 +91,8 @@ public sealed class StepHint : Component, IFrame
             }
         }
 
-        Act(step, target, _time / length);
+        float posed = PoseRate > 0f ? MathF.Floor(_time * PoseRate) / PoseRate : _time;
+        Act(step, target, posed / length);
     }
 
     private bool Told(HintStep step)
