@@ -142,7 +142,7 @@ public sealed class StepHint : Component, IFrame
         }
 
         if (_played == 0 && u < 0.15f)
-            alpha = Math.Min(alpha, u / 0.15f);
+            alpha = Math.Min(alpha, 0.35f + (u / 0.15f));
         // The hand points up from below, so it lifts off downwards.
         Transform.Position = new Vector3(at.X, at.Y - lift, Transform.Position.Z);
         Transform.LocalScale = new Vector3(press, press, 1f);
