@@ -85,7 +85,7 @@ public static class SceneKit
         SceneObject canvas = Canvas(e, "HintCanvas", HintCanvasOrder);
         SceneObject hand = canvas.AddChild("Hint Hand");
         // Made first, so the hand lies over what it carries.
-        SceneObject carried = Image(hand, "HintCarried", null, new Vector2(0f, 8f), new Vector2(64f, 64f));
+        SceneObject carried = Image(hand, "HintCarried", null, Vector2.Zero, new Vector2(64f, 64f));
         // The fingertip is at the top of the picture, 17 units left of its centre and 59 above it.
         SceneObject picture = Image(hand, "HandPicture", ArtCatalogue.HintHand, new Vector2(17f, -59f), new Vector2(110f, 130f));
         StepHint hint = hand.Attach<StepHint>();

@@ -20,6 +20,12 @@ public sealed class HintStep
     /// <summary>Where a carry ends; unused by the other gestures.</summary>
     public Func<SceneObject?> To { get; init; } = () => null;
 
+    /// <summary>
+    /// From the carried thing's centre, where the hand holds it, to the part that does the work (a laser's
+    /// beam): a carry ends with that part on the destination.
+    /// </summary>
+    public Vector2 Aim { get; init; }
+
     /// <summary>Hints of the scene's own that tell this step already: while one of them shows, the hand stays away.</summary>
     public IReadOnlyList<string> ToldBy { get; init; } = [];
 }

@@ -14,6 +14,9 @@ public sealed class StepHint : Component, IFrame
 
     private const float Lift = 0.35f;
 
+    /// <summary>A carried button's picture at the fingertip, in canvas units.</summary>
+    private const float CarriedSize = 64f;
+
     private HintStep? _step;
     private float _wait;
     private float _time;
@@ -125,7 +128,7 @@ public sealed class StepHint : Component, IFrame
                 press = 0.95f;
                 break;
             case HintGesture.Carry:
-                Vector3 to = step.To()?.Transform.Position ?? at;
+                Vector3 to = step.To()?.Transform.Position - new Vector3(step.Aim, 0f) ?? at;
                 if (u < 0.15f)
                     lift = Lift * (1f - Smooth(u / 0.15f));
                 else if (u < 0.8f)
@@ -153,12 +156,25 @@ public sealed class StepHint : Component, IFrame
         }
 
         if (Carried is not null)
+            Carry(step.Gesture == HintGesture.Carry && u >= 0.15f ? target : null, alpha);
+    }
+
+    /// <summary>Shows a faint copy of the carried thing at the fingertip: a button's picture, or a world thing at its size.</summary>
+    private void Carry(SceneObject? thing, float alpha)
+    {
+        Sprite? picture = thing?.Get<UiImage>()?.Sprite;
+        if (picture is not null)
+            Carried!.Size = new Vector2(CarriedSize, CarriedSize);
+        else if (thing?.Get<SpriteView>() is { Sprite: { } sprite } && Transform.Parent?.SceneObject.Get<UiCanvas>() is { } canvas)
         {
-            Sprite? picture = step.Gesture == HintGesture.Carry && u >= 0.15f ? target.Get<UiImage>()?.Sprite : null;
-            Carried.Enabled = picture is not null;
-            Carried.Sprite = picture;
-            Carried.Color = new Color(1f, 1f, 1f, alpha);
+            picture = sprite;
+            Vector3 scale = thing.Transform.WorldScale;
+            Carried!.Size = sprite.WorldSize * new Vector2(scale.X, scale.Y) * canvas.UnitsPerWorldUnit;
         }
+
+        Carried!.Enabled = picture is not null;
+        Carried.Sprite = picture;
+        Carried.Color = new Color(1f, 1f, 1f, alpha * 0.8f);
     }
 
     private void Hide()

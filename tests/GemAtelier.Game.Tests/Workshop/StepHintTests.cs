@@ -2,6 +2,7 @@ using System.Numerics;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Rendering;
 using GemAtelier.Game.Tests.PlayThrough;
+using GemAtelier.Game.Workshop.Tiara;
 using GemAtelier.Scenes.Builders;
 using GemAtelier.Scenes.Feel;
 
@@ -38,6 +39,8 @@ public class StepHintTests
         new("earring top gem", () => TopGem(Workshop.Earrings()), "top gem", "GemSelection1"),
         new("earring gem shape", () => Workshop.Earrings().ToEarringPanel().Play, "shape", "GemDesignSelection1"),
         new("earring bottom gem", () => BottomGem(Workshop.Earrings()), "bottom gem", "GemSelection1"),
+        new("tiara design", TiaraDesigns, "tiara design", "TiaraDesignSelection0"),
+        new("tiara cutter", Cutter, "cutter", "Tool1"),
     }.ToDictionary(w => w.Label, StringComparer.Ordinal);
 
     public static TheoryData<string> Steps() => [.. ByLabel.Keys];
@@ -72,6 +75,22 @@ public class StepHintTests
         // The same step goes on: the hand comes back after the pause since the carry.
         w.Driver.WaitSeconds(2.5f);
         return w.Play;
+    }
+
+    private static Play TiaraDesigns()
+    {
+        Play play = Play.Start("Tiara Making");
+        play.UntilActive("Tiara Selection");
+        return play;
+    }
+
+    private static Play Cutter()
+    {
+        Play play = TiaraDesigns();
+        play.Click("TiaraDesignSelection0");
+        Assert.True(play.Driver.WaitUntil(() => play.Engine.Find("Tool1")?.Get<S2_ToolsDrag>() is not null, 5f),
+            "the cutter never became draggable");
+        return play;
     }
 
     private static Play TopGem(Workshop w)
