@@ -35,13 +35,13 @@ public sealed class StepHint : Component, IFrame
     public float Pause { get; set; } = 3f;
 
     /// <summary>How many gestures it plays before it rests for <see cref="Pause"/> seconds (every frame it moves is drawn).</summary>
-    public int Plays { get; set; } = 3;
+    public int Plays { get; set; } = 2;
 
     /// <summary>
     /// Poses a second: the hand moves in steps this often, not every frame, as every frame it moves is
     /// drawn again (at 60 a second a waiting step would cost twice what it costs standing still).
     /// </summary>
-    public float PoseRate { get; set; } = 12f;
+    public float PoseRate { get; set; } = 8f;
 
     /// <summary>The step the hand is acting out now, or null while it is hidden: for the tests and the screenshots.</summary>
     public string? Showing => _shown ? _step?.Name : null;
