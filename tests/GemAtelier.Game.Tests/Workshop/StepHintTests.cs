@@ -1,6 +1,7 @@
 using System.Numerics;
 using GemAtelier.Engine.Core;
 using GemAtelier.Engine.Rendering;
+using GemAtelier.Game.Shop;
 using GemAtelier.Game.Tests.PlayThrough;
 using GemAtelier.Game.Workshop.Tiara;
 using GemAtelier.Scenes.Builders;
@@ -41,6 +42,7 @@ public class StepHintTests
         new("earring bottom gem", () => BottomGem(Workshop.Earrings()), "bottom gem", "GemSelection1"),
         new("tiara design", TiaraDesigns, "tiara design", "TiaraDesignSelection0"),
         new("tiara cutter", Cutter, "cutter", "Tool1"),
+        new("card in the customer's hand", CardWaits, "card", "Card"),
     }.ToDictionary(w => w.Label, StringComparer.Ordinal);
 
     public static TheoryData<string> Steps() => [.. ByLabel.Keys];
@@ -90,6 +92,15 @@ public class StepHintTests
         play.Click("TiaraDesignSelection0");
         Assert.True(play.Driver.WaitUntil(() => play.Engine.Find("Tool1")?.Get<S2_ToolsDrag>() is not null, 5f),
             "the cutter never became draggable");
+        return play;
+    }
+
+    /// <summary>The counter: the stand dropped on the mat, the card handed over and waiting to be taken.</summary>
+    private static Play CardWaits()
+    {
+        Play play = Play.Start("Cash Counter");
+        play.Driver.Drag("JewelleryType0", S4_Drag.MatArea.Centre, 0.5f);
+        Assert.True(play.Driver.WaitUntil(() => play.Engine.Find("Card")?.Get<S4_Drag>() is not null, 8f), "the card never came");
         return play;
     }
 
