@@ -8,6 +8,12 @@ public static class ArtCatalogue
 {
     public static Sprite Dim { get; } = ArtSheet.UiDim;
 
+    /// <summary>The selected state of a choice, behind the chosen button.</summary>
+    public static Sprite ChosenRing { get; } = ArtSheet.UiChosenRing;
+
+    /// <summary>The hint hand of every scene ("do this"): the workshop hints' pointing hand, fingertip up.</summary>
+    public static Sprite HintHand { get; } = ArtSheet.UiHintHand;
+
     public static Sprite BackButton { get; } = ArtSheet.UiBackButton;
 
     public static Sprite MenuBackground { get; } = ArtSheet.MenuBackground;

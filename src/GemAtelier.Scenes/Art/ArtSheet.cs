@@ -476,7 +476,11 @@ public static class ArtSheet
 
     public static Sprite UiBackButton { get; } = new("ui/back_button", 122, 122);
 
+    public static Sprite UiChosenRing { get; } = new("ui/chosen_ring", 160, 160);
+
     public static Sprite UiDim { get; } = new("ui/dim", 60, 90);
+
+    public static Sprite UiHintHand { get; } = new("ui/hint_hand", 110, 130);
 
     /// <summary>Every picture, by its art key.</summary>
     public static IReadOnlyDictionary<string, Sprite> ByKey { get; } = new Dictionary<string, Sprite>(StringComparer.Ordinal)
@@ -717,7 +721,9 @@ public static class ArtSheet
         [TiaraToolLaser.Key] = TiaraToolLaser,
         [TiaraToolPolisher.Key] = TiaraToolPolisher,
         [UiBackButton.Key] = UiBackButton,
+        [UiChosenRing.Key] = UiChosenRing,
         [UiDim.Key] = UiDim,
+        [UiHintHand.Key] = UiHintHand,
     };
 
     /// <summary>The picture of an art key; a clear error for a key no group of make_art.py draws.</summary>

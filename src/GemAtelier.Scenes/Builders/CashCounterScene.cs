@@ -129,6 +129,16 @@ public static class CashCounterScene
         card.Attach<BoxCollider>().Size = ShopArt.Card.WorldSize;
         card.Attach(new ButtonEffect1 { Enabled = false });
         Light(cardTarget, [card], idle: 0f, lit: 1f);
+        // The card waiting in the customer's hand has no hint of the scene's own: the hand takes it to the reader.
+        HintHand(e).Steps.Add(new HintStep
+        {
+            Name = "card",
+            Gesture = HintGesture.Carry,
+            Waits = () => card.ActiveInTree && card.Get<S4_Drag>() is not null,
+            Target = () => card,
+            To = () => cardTarget,
+            ToldBy = ["MachineInd"],
+        });
         Light(receiptTarget, [machine.FindChild("bill")!], idle: 0f, lit: 1f);
 
         SceneObject billInd = Hidden(Sprite(e, "Bill Ind", ShopArt.GiveArrow, new Vector2(-0.8f, -0.2f), order: 9));

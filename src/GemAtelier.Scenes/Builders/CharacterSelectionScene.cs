@@ -45,5 +45,8 @@ public static class CharacterSelectionScene
         }
 
         HitBurst(canvas, Vector2.Zero);
+
+        SceneObject first = canvas.FindChild("SelectionBtn1")!;
+        HintHand(e).Steps.Add(new HintStep { Name = "customer", Gesture = HintGesture.Tap, Waits = () => true, Target = () => first });
     }
 }

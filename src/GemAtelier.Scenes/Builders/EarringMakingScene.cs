@@ -3,6 +3,7 @@ using GemAtelier.Game.Workshop.Shared;
 using GemAtelier.Scenes.Art;
 using GemAtelier.Scenes.Audio;
 using GemAtelier.Scenes.Effects;
+using GemAtelier.Scenes.Feel;
 using static GemAtelier.Scenes.Builders.SceneKit;
 using static GemAtelier.Scenes.Builders.WorkshopPieces;
 
@@ -48,15 +49,23 @@ public static class EarringMakingScene
         S3_EaringMaking controller = controllerObj.Attach<S3_EaringMaking>();
 
         SceneObject chains = canvas.AddChild("EarChainSelection");
+        ChoiceRing chainRing = ChosenRing(chains, 150f);
+        var chainButtons = new List<UiButton>();
         for (int i = 1; i <= NecklaceArt.EarringChains.Count; i++)
         {
             Vector2 at = new(Column(i - 1, 5, 112f), (TopRow + BottomRow) * 0.5f);
-            PictureButton(chains, "ChainSelection" + N(i), Enlarged(NecklaceArt.EarringChains[i - 1]), at, new Vector2(90f, 200f),
+            chainButtons.Add(PictureButton(chains, "ChainSelection" + N(i), Enlarged(NecklaceArt.EarringChains[i - 1]), at, new Vector2(90f, 200f),
                     NecklaceArt.ChainWell)
-                .Bind(controller.EaringSelection, i);
+                .Bind(controller.EaringSelection, i));
         }
 
-        SceneObject gems = StoneTray(canvas, "FirstGemSelection", (stone, i) => stone.Bind(controller.FirstGemSelect, i));
+        chainRing.Watch(chainButtons);
+
+        ChoiceRing? gemRing = null;
+        var gemButtons = new List<UiButton>();
+        SceneObject gems = StoneTray(canvas, "FirstGemSelection", (stone, i) => gemButtons.Add(stone.Bind(controller.FirstGemSelect, i)),
+            tray => gemRing = ChosenRing(tray, 134f));
+        gemRing!.Watch(gemButtons);
 
         UiButton next = RoundButton(canvas, "NextBtn", NecklaceArt.NextButton, NextPosition, 116f, ClipNames.Bounce);
         next.Bind(controller.NextFunctionBtn);
@@ -67,7 +76,44 @@ public static class EarringMakingScene
         leave.Bind(controller.NextSceen);
         PulseButton(leave.SceneObject);
 
-        EdibleGemScript step = GemDecorationPanel.Build(e, "EdibleGemSceen");
+        StepHint hint = HintHand(e);
+        bool Picking(int gemStep) => gems.ActiveInTree && controller.Step == gemStep && !next.SceneObject.ActiveInTree;
+        hint.Steps.Add(new HintStep
+        {
+            Name = "chain",
+            Gesture = HintGesture.Tap,
+            Waits = () => chains.ActiveInTree && !next.SceneObject.ActiveInTree,
+            Target = () => chainButtons[0].SceneObject,
+        });
+        hint.Steps.Add(new HintStep
+        {
+            Name = "top gem",
+            Gesture = HintGesture.Tap,
+            Waits = () => Picking(1),
+            Target = () => gemButtons[0].SceneObject,
+        });
+        hint.Steps.Add(new HintStep
+        {
+            Name = "bottom gem",
+            Gesture = HintGesture.Tap,
+            Waits = () => Picking(2),
+            Target = () => gemButtons[0].SceneObject,
+        });
+        foreach ((string name, Vector2 on, float scale, int gemStep) in new[]
+        {
+            ("TopGemRing", TopGem, 0.9f, 1), ("BottomGemRing", BottomGem, 1.15f, 2),
+        })
+        {
+            for (int side = 1; side <= 2; side++)
+            {
+                Vector2 at = (side == 1 ? LeftEarring : RightEarring) + on;
+                SceneObject ring = SceneKit.Sprite(e, name + N(side), NecklaceArt.Slot, at, scale * 0.6f, order: 8);
+                int waitsFor = gemStep;
+                ring.Attach<ShownWhile>().When = () => Picking(waitsFor);
+            }
+        }
+
+        EdibleGemScript step = GemDecorationPanel.Build(e, "EdibleGemSceen", hint);
 
         controller.MainEaring = pair;
         controller.EdibleGemSceen = step.SceneObject;

@@ -51,7 +51,8 @@ public static class GemDecorationPanel
     };
 
     /// <summary>Builds the panel under a new top-level object <paramref name="name"/>, inactive until the controller opens it.</summary>
-    public static EdibleGemScript Build(GameEngine e, string name)
+    /// <param name="hint">The scene's hint hand, which learns the panel's steps.</param>
+    public static EdibleGemScript Build(GameEngine e, string name, StepHint? hint = null)
     {
         SceneObject panel = e.CreateObject(name);
         EdibleGemScript step = panel.Attach<EdibleGemScript>();
@@ -92,6 +93,8 @@ public static class GemDecorationPanel
         step.NextFunctionBtn = next.SceneObject;
 
         step.DesignSprites.AddRange(NecklaceArt.Patterns);
+        if (hint is not null)
+            Steps(hint, step, work);
 
         // Shown by the step itself; hidden from the first frame so nothing flashes before it starts.
         foreach (SceneObject hidden in step.GemDesign.Skip(1))
@@ -102,6 +105,43 @@ public static class GemDecorationPanel
         next.SceneObject.Deactivate();
         panel.Deactivate();
         return step;
+    }
+
+    /// <summary>The panel's steps for the hint hand: a shape, a colour, a rub of the gem until the first stroke, a pattern.</summary>
+    private static void Steps(StepHint hint, EdibleGemScript step, SceneObject work)
+    {
+        SceneObject next = step.NextFunctionBtn, pot = step.ShowColor;
+        SceneObject First(SceneObject row) => row.Transform.Children.Select(c => c.SceneObject).First(c => c.Get<UiButton>() is not null);
+        bool Painted() => step.ChosenShape > 0 && step.ChosenShape < step.GemDesign.Count
+            && step.GemDesign[step.ChosenShape].FindChild("Body")?.FindChild("MaskingObject")?.Get<MaskPainter>() is { PaintedFraction: > 0f };
+        hint.Steps.Add(new HintStep
+        {
+            Name = "shape",
+            Gesture = HintGesture.Tap,
+            Waits = () => step.Gemselection.ActiveInTree && !next.ActiveInTree,
+            Target = () => First(step.Gemselection),
+        });
+        hint.Steps.Add(new HintStep
+        {
+            Name = "colour",
+            Gesture = HintGesture.Tap,
+            Waits = () => step.colorSelection.ActiveInTree && !pot.ActiveInTree,
+            Target = () => First(step.colorSelection),
+        });
+        hint.Steps.Add(new HintStep
+        {
+            Name = "rub",
+            Gesture = HintGesture.Rub,
+            Waits = () => step.colorSelection.ActiveInTree && pot.ActiveInTree && !Painted(),
+            Target = () => work,
+        });
+        hint.Steps.Add(new HintStep
+        {
+            Name = "pattern",
+            Gesture = HintGesture.Tap,
+            Waits = () => step.DesignSelection.ActiveInTree && !next.ActiveInTree,
+            Target = () => First(step.DesignSelection),
+        });
     }
 
     private static SceneObject Gem(GameEngine e, SceneObject parent, int index, string shape)
@@ -130,14 +170,16 @@ public static class GemDecorationPanel
     private static SceneObject ShapeButtons(SceneObject canvas, EdibleGemScript step)
     {
         SceneObject group = canvas.AddChild("Gemselection");
-        ButtonGrid(group, "GemDesignSelection", [.. NecklaceArt.Shapes.Select(NecklaceArt.ShapeButton)], TrayTopLeft(3, 150f), 3,
-            TrayStep(150f), new Vector2(112f, 112f), step.GemDesignSelection, firstNumber: 1, clip: ClipNames.Pop);
+        ChoiceRing ring = ChosenRing(group, 146f);
+        ring.Watch(ButtonGrid(group, "GemDesignSelection", [.. NecklaceArt.Shapes.Select(NecklaceArt.ShapeButton)], TrayTopLeft(3, 150f), 3,
+            TrayStep(150f), new Vector2(112f, 112f), step.GemDesignSelection, firstNumber: 1, clip: ClipNames.Pop));
         return group;
     }
 
     private static SceneObject ColourButtons(SceneObject canvas, EdibleGemScript step)
     {
         SceneObject group = canvas.AddChild("colorSelection");
+        ChoiceRing ring = ChosenRing(group, 128f);
         for (int i = 1; i <= Swatches.Count; i++)
         {
             int col = (i - 1) % 5, row = (i - 1) / 5;
@@ -147,6 +189,7 @@ public static class GemDecorationPanel
             Image(art, "Front" + N(i), NecklaceArt.Swatch, Vector2.Zero, new Vector2(76f, 76f)).Get<UiImage>()!.Color = Swatches[i - 1];
             Image(art, "Shine", NecklaceArt.SwatchShine, Vector2.Zero, new Vector2(76f, 76f));
             button.Bind(step.ColorSelectionBtn, i);
+            ring.Watch([button]);
         }
 
         return group;
@@ -155,8 +198,9 @@ public static class GemDecorationPanel
     private static SceneObject PatternButtons(SceneObject canvas, EdibleGemScript step)
     {
         SceneObject group = canvas.AddChild("DesignSelection");
-        ButtonGrid(group, "DesignSelectionBtn", NecklaceArt.PatternButtons, TrayTopLeft(3, 150f), 3, TrayStep(150f),
-            new Vector2(112f, 112f), step.DesignSelectionBtn, clip: ClipNames.Pop);
+        ChoiceRing ring = ChosenRing(group, 146f);
+        ring.Watch(ButtonGrid(group, "DesignSelectionBtn", NecklaceArt.PatternButtons, TrayTopLeft(3, 150f), 3, TrayStep(150f),
+            new Vector2(112f, 112f), step.DesignSelectionBtn, clip: ClipNames.Pop));
         return group;
     }
 }

@@ -1,6 +1,7 @@
 using GemAtelier.Game.Menu;
 using GemAtelier.Game.State;
 using GemAtelier.Scenes.Art;
+using GemAtelier.Scenes.Feel;
 using static GemAtelier.Scenes.Builders.SceneKit;
 
 namespace GemAtelier.Scenes.Builders;
@@ -47,12 +48,14 @@ public static class JewellerySelectionScene
 
         SceneObject bar = canvas.AddChild("SelectionBar", new Vector3(StripPosition, 0f));
         controller.SelectionBar = bar;
+        var pageButtons = new List<SceneObject>();
         Sprite[] pages = [ArtCatalogue.EarringsPage, ArtCatalogue.NecklacePage, ArtCatalogue.TiaraPage];
         for (int kind = 1; kind <= 3; kind++)
         {
             UiButton page = Button(bar, "NextSceen" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 pages[kind - 1], new Vector2((kind - 1) * PageStep, 0f), PageSize, Audio.ClipNames.Pop);
             page.Bind(controller.NextSceen, kind);
+            pageButtons.Add(page.SceneObject);
         }
 
         UiButton previous = RoundButton(canvas, "Previous Btn", ArtCatalogue.PreviousArrow, new Vector2(-252f, StripPosition.Y), 96f,
@@ -64,5 +67,14 @@ public static class JewellerySelectionScene
         next.Bind(controller.NextBtn);
 
         HitBurst(canvas, StripPosition);
+
+        // The page in view: the one nearest the middle while the strip slides.
+        HintHand(e).Steps.Add(new HintStep
+        {
+            Name = "jewellery",
+            Gesture = HintGesture.Tap,
+            Waits = () => true,
+            Target = () => pageButtons.MinBy(p => MathF.Abs(p.Transform.Position.X)),
+        });
     }
 }

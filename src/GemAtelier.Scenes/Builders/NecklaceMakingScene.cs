@@ -80,8 +80,10 @@ public static class NecklaceMakingScene
         controller.NacklacesSprites.AddRange(NecklaceArt.Designs);
 
         SceneObject designs = canvas.AddChild("NecklaceSelection");
-        ButtonGrid(designs, "NecklaceBtn", NecklaceArt.DesignButtons, TrayTopLeft(3, 150f), 3, TrayStep(150f), new Vector2(116f, 116f),
+        ChoiceRing designRing = ChosenRing(designs, 150f);
+        List<UiButton> designButtons = ButtonGrid(designs, "NecklaceBtn", NecklaceArt.DesignButtons, TrayTopLeft(3, 150f), 3, TrayStep(150f), new Vector2(116f, 116f),
             controller.NecklaceBtn, clip: ClipNames.Pop);
+        designRing.Watch(designButtons);
 
         // On the press, so the stone is under the finger at once and one gesture carries it.
         SceneObject stones = StoneTray(canvas, "GemStoneSelection",
@@ -103,7 +105,26 @@ public static class NecklaceMakingScene
         leave.Bind(controller.NextSceenPressed);
         PulseButton(leave.SceneObject);
 
-        EdibleGemScript step = GemDecorationPanel.Build(e, "EdibleGem");
+        StepHint hint = HintHand(e);
+        hint.Steps.Add(new HintStep
+        {
+            Name = "design",
+            Gesture = HintGesture.Tap,
+            Waits = () => designs.ActiveInTree && !next.SceneObject.ActiveInTree,
+            Target = () => designButtons[0].SceneObject,
+        });
+        EdibleGemScript step = GemDecorationPanel.Build(e, "EdibleGem", hint);
+        BoxCollider[] cups = [.. Enumerable.Range(1, SlotOffsets.Count)
+            .Select(i => positions.Transform.Children.Select(c => c.SceneObject).First(c => c.Name == "PosCircle" + N(i)).Get<BoxCollider>()!)];
+        hint.Steps.Add(new HintStep
+        {
+            Name = "stone",
+            Gesture = HintGesture.Carry,
+            Waits = () => stones.ActiveInTree && !leave.SceneObject.ActiveInTree,
+            Target = () => stones.FindChild("GemSelection1"),
+            To = () => cups.FirstOrDefault(c => c.Enabled)?.SceneObject,
+            ToldBy = ["GEM IND"],
+        });
 
         controller.NecklaceChain = chain;
         controller.EdibleGem = step.SceneObject;

@@ -92,13 +92,33 @@ public static class PackingScene
         cheers.Figures.AddRange(figures);
         cheers.When("bag", () => customers.Exists(c => bag.Parent == c));
 
-        Light(Sprite(e, "DropTargetJewelleryBox", ShopArt.BoxOutline, BoxTargetPosition, order: 8), box);
-        Light(Sprite(e, "DropTargetShoppingBag", ShopArt.CustomerGlow, BagTargetPosition, order: -1), bag);
+        SceneObject boxTarget = Sprite(e, "DropTargetJewelleryBox", ShopArt.BoxOutline, BoxTargetPosition, order: 8);
+        Light(boxTarget, box);
+        SceneObject bagTarget = Sprite(e, "DropTargetShoppingBag", ShopArt.CustomerGlow, BagTargetPosition, order: -1);
+        Light(bagTarget, bag);
 
         SceneObject boxHint = Hidden(Sprite(e, "BoxInd", ShopArt.BoxHint, BoxHintPosition, order: 12));
         boxHint.Attach<DownArrowEffect>();
         SceneObject bagHint = Hidden(Sprite(e, "Bag Ind", ShopArt.BagHint, HandPosition + new Vector2(0f, 0.93f), order: 12));
         bagHint.Attach<DownArrowEffect>();
+
+        // Both carries have hints of the scene's own; the hand fills in only where they are not showing.
+        StepHint hand = HintHand(e);
+        foreach ((string step, SceneObject thing, SceneObject to, string told) in new[]
+        {
+            ("box", box, boxTarget, "BoxInd"), ("bag", bag, bagTarget, "Bag Ind"),
+        })
+        {
+            hand.Steps.Add(new HintStep
+            {
+                Name = step,
+                Gesture = HintGesture.Carry,
+                Waits = () => thing.ActiveInTree && thing.Get<S5_Drag>() is not null,
+                Target = () => thing,
+                To = () => to,
+                ToldBy = [told],
+            });
+        }
 
         Burst(e, "HitP2", ParticlePresets.SparkleBurst, new Vector2(1.8f, -1.4f), ClipNames.Sparkle);
         Burst(e, "RainBowParticles 1", ParticlePresets.Confetti, new Vector2(0f, 4.5f), ClipNames.Sparkle);

@@ -73,6 +73,40 @@ public static class SceneKit
         return t;
     }
 
+    /// <summary>Sorting order of the hint hand's canvas: over every scene's canvases and panels.</summary>
+    public const int HintCanvasOrder = 40;
+
+    /// <summary>
+    /// The scene's hint hand, "Hint Hand", on a canvas of its own over everything; the builder adds the
+    /// steps it acts out. Its fingertip is the object's position.
+    /// </summary>
+    public static StepHint HintHand(GameEngine e)
+    {
+        SceneObject canvas = Canvas(e, "HintCanvas", HintCanvasOrder);
+        SceneObject hand = canvas.AddChild("Hint Hand");
+        // Made first, so the hand lies over what it carries.
+        SceneObject carried = Image(hand, "HintCarried", null, Vector2.Zero, new Vector2(64f, 64f));
+        // The fingertip is at the top of the picture, 17 units left of its centre and 59 above it.
+        SceneObject picture = Image(hand, "HandPicture", ArtCatalogue.HintHand, new Vector2(17f, -59f), new Vector2(110f, 130f));
+        StepHint hint = hand.Attach<StepHint>();
+        hint.Hand = picture.Get<UiImage>();
+        hint.Hand!.Enabled = false;
+        hint.Carried = carried.Get<UiImage>();
+        hint.Carried!.Enabled = false;
+        return hint;
+    }
+
+    /// <summary>
+    /// The selected state of <paramref name="group"/>'s choices: call before its buttons are made, so the ring
+    /// lies under them, then <see cref="ChoiceRing.Watch"/> the buttons.
+    /// </summary>
+    public static ChoiceRing ChosenRing(SceneObject group, float size)
+    {
+        SceneObject ring = Image(group, "ChosenRing", ArtCatalogue.ChosenRing, Vector2.Zero, new Vector2(size, size));
+        ring.Get<UiImage>()!.Enabled = false;
+        return ring.Attach<ChoiceRing>();
+    }
+
     /// <summary>A full-canvas veil that dims what lies behind a panel and keeps presses from reaching it.</summary>
     public static SceneObject Veil(SceneObject parent) =>
         Image(parent, "Veil", ArtCatalogue.Dim, Vector2.Zero, new Vector2(UiCanvas.Width, UiCanvas.Height), catchesPointer: true);

@@ -65,6 +65,9 @@ public static class TiaraWorkshopScene
     /// <summary>The pot's picture, centred under the point where finished tools fly in.</summary>
     private static readonly Vector2 PotPosition = new(0.065f, -3.0f);
 
+    /// <summary>The polisher's pad below its centre, and the laser beam's hot end below the beam's.</summary>
+    private static readonly Vector2 PolisherPad = new(0f, -0.2f), LaserTip = new(0f, -0.25f);
+
     private const int PotOrder = 1, TiaraOrder = 10, PaintOrder = 11, MarkOrder = 12, CircleOrder = 14, GemOrder = 16;
     private const int SheetOrder = 20, BeamOrder = 29, ToolOrder = 30, EffectOrder = 40, HintOrder = 45;
 
@@ -140,7 +143,63 @@ public static class TiaraWorkshopScene
         next.SceneObject.Attach<ButtonEffect1>();
         next.SceneObject.Attach<PopIn>().Target = next.SceneObject;
         controller.NextSceenBtn = next.SceneObject;
-        DesignPopUp(canvas, controller);
+        SceneObject popUp = DesignPopUp(canvas, controller);
+        Hints(controller, popUp, scratches, cutMarks);
+    }
+
+    /// <summary>
+    /// The hint hand's steps: a design on the pop-up, then the tool that is out, carried from its shelf to its
+    /// work (the sheet, a scratch, a cut mark, the tiara for a spray until it first sprays), then a gem
+    /// to an empty circle once the gem hint has had its turn.
+    /// </summary>
+    private static void Hints(S2_TiaraMaking controller, SceneObject popUp, SceneObject[] scratches, SceneObject[] cutMarks)
+    {
+        StepHint hint = HintHand(controller.Engine);
+        SceneObject firstDesign = popUp.FindChild("TiaraDesignSelection0")!;
+        SceneObject? Tiara() => controller.RawTiara.FirstOrDefault(t => t.ActiveInTree);
+        hint.Steps.Add(new HintStep
+        {
+            Name = "tiara design",
+            Gesture = HintGesture.Tap,
+            Waits = () => popUp.ActiveInTree && Tiara() is null,
+            Target = () => firstDesign,
+        });
+
+        SceneObject? Waiting(SceneObject? tool) => tool is { ActiveInTree: true } && tool.Get<S2_ToolsDrag>() is not null ? tool : null;
+        SceneObject? Left(SceneObject[] marks) => marks.FirstOrDefault(m => m.Get<BoxCollider>()?.Enabled == true);
+        SceneObject sheet = controller.RawMetalSheet, bar = controller.Tool[4].FindChild("Bar")!;
+        var work = new (string Name, Func<SceneObject?> Tool, Func<SceneObject?> To, Vector2 Aim)[]
+        {
+            ("cutter", () => Waiting(controller.Tool[1]), () => sheet.Get<SpriteView>() is { Enabled: true } ? sheet : null, Vector2.Zero),
+            ("polisher", () => Waiting(controller.Tool[2]), () => Left(scratches), PolisherPad),
+            ("laser", () => Waiting(controller.Tool[3]), () => Left(cutMarks), BeamOffset + LaserTip),
+            ("spray", () => Waiting(controller.Tool[4].FindChild("Spray1")) ?? Waiting(controller.Tool[4].FindChild("Spray2")),
+                () => bar.Get<SpriteView>()!.Size.X <= BarStartWidth ? Tiara() : null, Vector2.Zero),
+        };
+        foreach ((string name, Func<SceneObject?> tool, Func<SceneObject?> to, Vector2 aim) in work)
+        {
+            hint.Steps.Add(new HintStep
+            {
+                Name = name,
+                Gesture = HintGesture.Carry,
+                Waits = () => tool() is not null && to() is not null,
+                Target = tool,
+                To = to,
+                Aim = aim,
+                ToldBy = ["Hand Ind"],
+            });
+        }
+
+        hint.Steps.Add(new HintStep
+        {
+            Name = "tiara gem",
+            Gesture = HintGesture.Carry,
+            Waits = () => controller.GemSelection.ActiveInTree,
+            Target = () => controller.GemSelection.FindChild("GemSelection1"),
+            To = () => controller.GemPostions.Where(g => g.ActiveInTree).SelectMany(g => g.Transform.Children)
+                .Select(c => c.SceneObject).FirstOrDefault(c => c.Get<BoxCollider>()?.Enabled == true),
+            ToldBy = ["GEM IND"],
+        });
     }
 
     /// <summary>A design: its unfinished metal with the gold and silver layers the sprays paint in.</summary>
@@ -202,7 +261,7 @@ public static class TiaraWorkshopScene
     }
 
     private static SceneObject Polisher(GameEngine e) =>
-        Tool(e, "Tool2", TiaraArt.Polisher, PolisherHome, new Vector2(1.1f, 1.1f), new Vector2(0f, -0.2f));
+        Tool(e, "Tool2", TiaraArt.Polisher, PolisherHome, new Vector2(1.1f, 1.1f), PolisherPad);
 
     private static SceneObject Laser(GameEngine e)
     {
@@ -211,7 +270,7 @@ public static class TiaraWorkshopScene
         beam.Get<SpriteView>()!.Enabled = false;
         BoxCollider tip = beam.Attach<BoxCollider>();
         tip.Size = new Vector2(0.26f, 0.3f);
-        tip.Offset = new Vector2(0f, -0.25f);
+        tip.Offset = LaserTip;
         SoundSource buzz = beam.Attach<SoundSource>();
         buzz.Clip = ClipNames.Laser;
         buzz.Volume = 0.5f;
@@ -315,7 +374,7 @@ public static class TiaraWorkshopScene
     }
 
     /// <summary>"Tiara Selection": four design cards; its hide state switches its buttons off at once.</summary>
-    private static void DesignPopUp(SceneObject canvas, S2_TiaraMaking controller)
+    private static SceneObject DesignPopUp(SceneObject canvas, S2_TiaraMaking controller)
     {
         // The veil lies behind the pop-up rather than in it: the pop-up's animation scales the card, the veil fades.
         SceneObject veil = Veil(canvas);
@@ -337,6 +396,7 @@ public static class TiaraWorkshopScene
             new AnimationState("Selection PopUp Hide", 0.35f, false,
                 [new AnimationTrack(AnimatedProperty.ScaleUniform, [new Keyframe(0f, 1f), new Keyframe(0.12f, 1.06f), new Keyframe(0.35f, 0f)])]));
         popUp.Attach<HideSwitchesButtonsOff>().HideState = "Selection PopUp Hide";
+        return popUp;
     }
 
     private static SceneObject WorldSprite(GameEngine e, string name, Sprite sprite, Vector2 at, int order) =>

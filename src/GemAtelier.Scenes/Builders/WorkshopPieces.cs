@@ -43,9 +43,11 @@ internal static class WorkshopPieces
     /// The tray of gem stones, two rows of four ("GemSelection1" onward), on <paramref name="canvas"/>;
     /// <paramref name="bind"/> ties each button to its number.
     /// </summary>
-    public static SceneObject StoneTray(SceneObject canvas, string name, Action<UiButton, int> bind)
+    /// <param name="under">Makes what lies under the stones (a selected-state ring), before them.</param>
+    public static SceneObject StoneTray(SceneObject canvas, string name, Action<UiButton, int> bind, Action<SceneObject>? under = null)
     {
         SceneObject tray = canvas.AddChild(name);
+        under?.Invoke(tray);
         for (int i = 1; i <= NecklaceArt.Stones.Count; i++)
         {
             Vector2 at = new(Column((i - 1) % 4, 4, 130f), i <= 4 ? TopRow : BottomRow);
